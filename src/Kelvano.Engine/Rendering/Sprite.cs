@@ -1,0 +1,25 @@
+// A picture ready to draw: its pixels, how many pixels make one world unit, and the point it is placed by.
+using System.Numerics;
+
+namespace Kelvano.Engine;
+
+public sealed class Sprite
+{
+    public string Name { get; }
+    public ImageData Image { get; }
+    /// <summary>Pixels of the image per world unit when drawn in the world.</summary>
+    public float PixelsPerUnit { get; }
+    /// <summary>The placing point as a fraction of the image: (0, 0) top-left, (0.5, 0.5) centre, (1, 1) bottom-right.</summary>
+    public Vector2 Pivot { get; }
+
+    public Sprite(string name, ImageData image, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        Name = name;
+        Image = image;
+        PixelsPerUnit = pixelsPerUnit;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 WorldSize => new(Image.Width / PixelsPerUnit, Image.Height / PixelsPerUnit);
+}

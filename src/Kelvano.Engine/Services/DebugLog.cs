@@ -1,0 +1,57 @@
+// The game's plain debug log: every line goes to standard error and to a log file in the data folder,
+// and stays readable in memory so tests and scripts can ask what was logged.
+namespace Kelvano.Engine;
+
+public sealed class DebugLog : IDisposable
+{
+    // Enough for any play session; an endless storm of input keeps only the newest lines.
+    const int MaxKeptLines = 200_000;
+
+    readonly List<string> _lines = new();
+    readonly StreamWriter? _file;
+    int _dropped;
+
+    public bool EchoToStandardError { get; set; }
+
+    public DebugLog(string? logFilePath = null, bool echoToStandardError = false)
+    {
+        EchoToStandardError = echoToStandardError;
+        if (logFilePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(logFilePath))!);
+            _file = new StreamWriter(new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Log file {logFilePath} could not be opened: {e.Message}");
+        }
+    }
+
+    /// <summary>Every line logged since the start (or the newest ones, past the cap).</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>How many lines were logged in all, counting those dropped past the cap.</summary>
+    public int Count => _lines.Count + _dropped;
+
+    public void Log(string line)
+    {
+        if (_lines.Count >= MaxKeptLines)
+        {
+            _lines.RemoveRange(0, MaxKeptLines / 2);
+            _dropped += MaxKeptLines / 2;
+        }
+        _lines.Add(line);
+        if (EchoToStandardError) Console.Error.WriteLine(line);
+        _file?.WriteLine(line);
+    }
+
+    public bool Contains(string line)
+    {
+        for (int i = 0; i < _lines.Count; i++)
+            if (_lines[i] == line) return true;
+        return false;
+    }
+
+    public void Dispose() => _file?.Dispose();
+}
