@@ -1,0 +1,4 @@
+// One achievement: its name at the game service and the total it needs.
+namespace Kelvano;
+
+public readonly record struct AchievementRule(string Name, AchievementTotal Total, int Threshold);

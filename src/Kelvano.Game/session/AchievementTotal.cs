@@ -1,0 +1,10 @@
+// The four totals the achievements are measured against.
+namespace Kelvano;
+
+public enum AchievementTotal
+{
+    ClearedStages,
+    Stars,
+    PerfectStages,
+    HintsUsed,
+}
