@@ -1,0 +1,51 @@
+// Sound output: plays clips on the device when there is one, stays silent when there is none,
+// and honours the one global pause that the sound switch controls.
+namespace Kelvano.Engine;
+
+public interface IAudioDevice
+{
+    bool IsAvailable { get; }
+    void Play(AudioClip clip, float volume);
+    void SetPaused(bool paused);
+}
+
+/// <summary>No sound device: everything is silent.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    public bool IsAvailable => false;
+    public void Play(AudioClip clip, float volume) { }
+    public void SetPaused(bool paused) { }
+}
+
+public sealed class AudioSystem
+{
+    readonly IAudioDevice _device;
+    readonly List<string> _played = new();
+    bool _paused;
+
+    public AudioSystem(IAudioDevice device) { _device = device; }
+
+    public bool IsAvailable => _device.IsAvailable;
+
+    /// <summary>The global audio pause: while set, nothing is heard.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            _device.SetPaused(value);
+        }
+    }
+
+    /// <summary>Names of the clips played since the start, heard or not (tests read it).</summary>
+    public IReadOnlyList<string> Played => _played;
+
+    public void Play(AudioClip clip, float volume = 1f)
+    {
+        if (_played.Count >= 10_000) _played.RemoveRange(0, 5_000);
+        _played.Add(clip.Name);
+        if (!_paused) _device.Play(clip, volume);
+    }
+}

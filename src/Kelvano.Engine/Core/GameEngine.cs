@@ -1,0 +1,358 @@
+// The engine: owns the scenes, the clock, input, the services, and runs one frame in a fixed order:
+// input -> pointer events -> start hooks -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
+// the host then draws. A fault in one hook is logged and counted, never thrown out of the frame.
+using System.Collections;
+using System.Reflection;
+
+namespace Kelvano.Engine;
+
+public sealed class GameEngine
+{
+    readonly List<Component> _pendingAwake = new();
+    readonly List<Component> _pendingStart = new();
+    readonly List<Component> _updatables = new();
+    readonly Dictionary<(Type, string), MethodInfo?> _messageMethods = new();
+    readonly IInputSource _inputSource;
+    int _buildDepth;
+    long _sequence;
+    bool _updatablesDirty;
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public SceneManager Scenes { get; }
+    public TweenService Tweens { get; }
+    public RoutineRunner Routines { get; }
+    public PoolService Pools { get; }
+    public PointerSystem Pointer { get; }
+    public Prefs Prefs { get; }
+    public ResourceLibrary Resources { get; }
+    public DebugLog Log { get; }
+    public SeededRandom Random { get; }
+    public AudioSystem Audio { get; }
+    public Camera2D Camera { get; } = new();
+    public Application Application { get; } = new();
+    /// <summary>Drawn over the whole screen before the world.</summary>
+    public Sprite? Background { get; set; }
+    public Color ClearColor { get; set; } = Color.FromHex("#0F2438");
+
+    /// <summary>Called on every button click before its action (the game plays its click sound here).</summary>
+    public Action<UIButton>? ButtonClicked { get; set; }
+
+    public int ExceptionCount { get; private set; }
+    public Exception? LastException { get; private set; }
+
+    public GameEngine(IInputSource input, Prefs prefs, ResourceLibrary resources, DebugLog log, IAudioDevice? audio = null, int seed = 1)
+    {
+        _inputSource = input;
+        Prefs = prefs;
+        Resources = resources;
+        Log = log;
+        Random = new SeededRandom(seed);
+        Audio = new AudioSystem(audio ?? new SilentAudioDevice());
+        Scenes = new SceneManager(this);
+        Tweens = new TweenService(Time);
+        Routines = new RoutineRunner(this);
+        Pools = new PoolService(this);
+        Pointer = new PointerSystem(this);
+    }
+
+    /// <summary>True in the frame the back key (Escape) was released, on platforms that have one.</summary>
+    public bool BackKeyReleased => Application.HasBackKey && Input.WasReleased(Key.Escape);
+
+    // ---------------------------------------------------------------- the frame
+
+    public void Frame(float unscaledDelta)
+    {
+        Time.Advance(unscaledDelta);
+        Input.BeginFrame();
+        _inputSource.Poll(Input);
+        Pointer.Dispatch(Input);
+        RunStarts();
+        RunUpdates();
+        Routines.Advance(Time.DeltaTime);
+        Tweens.Advance(this);
+        Scenes.ProcessRequests();
+        RunStarts();
+    }
+
+    void RunStarts()
+    {
+        // Objects created by a start hook start in the same pass; inactive ones wait until they are active.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            if (i == 0) SortByOrder(_pendingStart);
+            var c = _pendingStart[i];
+            if (c.IsDestroyed) { _pendingStart.RemoveAt(i--); continue; }
+            if (!c.IsActiveAndEnabled) continue;
+            _pendingStart.RemoveAt(i--);
+            c.Started = true;
+            RunHook(c, static x => x.Start(), "Start");
+            if (OverridesUpdate(c)) InsertUpdatable(c);
+        }
+    }
+
+    void RunUpdates()
+    {
+        int count = _updatables.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updatables[i];
+            if (c.IsDestroyed) { _updatablesDirty = true; continue; }
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { ReportException(e, c.GetType().Name + ".Update"); }
+        }
+        if (_updatablesDirty)
+        {
+            _updatables.RemoveAll(static c => c.IsDestroyed);
+            _updatablesDirty = false;
+        }
+    }
+
+    void InsertUpdatable(Component c)
+    {
+        int at = _updatables.Count;
+        while (at > 0 && _updatables[at - 1].Order > c.Order) at--;
+        _updatables.Insert(at, c);
+    }
+
+    static void SortByOrder(List<Component> list)
+    {
+        // Insertion sort: stable, and the list is short and nearly sorted.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Order > c.Order) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
+        }
+    }
+
+    static readonly Dictionary<Type, bool> UpdateOverrides = new();
+
+    static bool OverridesUpdate(Component c)
+    {
+        var type = c.GetType();
+        lock (UpdateOverrides)
+        {
+            if (UpdateOverrides.TryGetValue(type, out var yes)) return yes;
+            var m = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            yes = m is not null && m.DeclaringType != typeof(Component);
+            UpdateOverrides[type] = yes;
+            return yes;
+        }
+    }
+
+    /// <summary>Runs the quit hooks of every component still alive.</summary>
+    public void Shutdown()
+    {
+        foreach (var scene in Scenes.Loaded)
+            foreach (var root in scene.Roots.ToArray())
+                QuitTree(root);
+    }
+
+    void QuitTree(GameObject o)
+    {
+        foreach (var c in o.Components)
+            if (!c.IsDestroyed) RunHook(c, static x => x.OnApplicationQuit(), "OnApplicationQuit");
+        foreach (var child in o.Children.ToArray()) QuitTree(child);
+    }
+
+    // ---------------------------------------------------------------- creating objects
+
+    internal long NextSequence() => ++_sequence;
+
+    /// <summary>Creates an empty object in the active scene, or under <paramref name="parent"/>.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null) => (parent?.Scene ?? Scenes.Active).Create(name, parent);
+
+    /// <summary>Copies a template: the copy and its components are built and woken before this returns.</summary>
+    public GameObject Instantiate(Template template, GameObject? parent = null)
+    {
+        GameObject root = null!;
+        BuildScope(() =>
+        {
+            root = CreateObject(template.Name, parent);
+            template.Fill(root);
+        });
+        return root;
+    }
+
+    /// <summary>Copies a template and places the copy at a world position.</summary>
+    public GameObject Instantiate(Template template, System.Numerics.Vector3 position, GameObject? parent = null)
+    {
+        var o = Instantiate(template, parent);
+        o.Position = position;
+        return o;
+    }
+
+    /// <summary>Components added inside <paramref name="build"/> wake together when it returns.</summary>
+    internal void BuildScope(Action build)
+    {
+        int from = _pendingAwake.Count;
+        _buildDepth++;
+        try { build(); }
+        finally { _buildDepth--; }
+        int count = _pendingAwake.Count - from;
+        if (count <= 0) return;
+        var woken = _pendingAwake.GetRange(from, count);
+        _pendingAwake.RemoveRange(from, count);
+        foreach (var c in woken) Wake(c);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_buildDepth > 0) _pendingAwake.Add(c);
+        else Wake(c);
+    }
+
+    void Wake(Component c)
+    {
+        if (c.IsDestroyed || c.Awoken) return;
+        c.Awoken = true;
+        RunHook(c, static x => x.Awake(), "Awake");
+        _pendingStart.Add(c);
+    }
+
+    /// <summary>Destroys <paramref name="o"/> after <paramref name="seconds"/> of game time.</summary>
+    public void Destroy(GameObject o, float seconds)
+    {
+        var timer = CreateObject("DestroyTimer", null);
+        var holder = timer.AddComponent<DelayedDestroy>();
+        holder.Target = o;
+        holder.Remaining = seconds;
+    }
+
+    public void DontDestroyOnLoad(GameObject o)
+    {
+        if (o.Parent is not null) o.SetParent(null);
+        o.Scene.RemoveRoot(o);
+        Scenes.Persistent.AddRoot(o);
+        o.MoveToScene(Scenes.Persistent);
+    }
+
+    // ---------------------------------------------------------------- finding objects and messages
+
+    /// <summary>The first active object with exactly this name, in scene load order, depth first.</summary>
+    public GameObject? Find(string name)
+    {
+        var scenes = Scenes.Loaded;
+        for (int s = scenes.Count - 1; s >= 0; s--)
+        {
+            var roots = scenes[s].Roots;
+            for (int i = 0; i < roots.Count; i++)
+                if (FindIn(roots[i], name, byTag: false) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with this tag.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        var scenes = Scenes.Loaded;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int i = 0; i < roots.Count; i++)
+                if (FindIn(roots[i], tag, byTag: true) is { } found) return found;
+        }
+        return null;
+    }
+
+    static GameObject? FindIn(GameObject o, string key, bool byTag)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return null;
+        if ((byTag ? o.Tag : o.Name) == key) return o;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindIn(children[i], key, byTag) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The one active component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        var scenes = Scenes.Loaded;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int i = 0; i < roots.Count; i++)
+                if (FindComponentIn<T>(roots[i]) is { } found) return found;
+        }
+        return null;
+    }
+
+    static T? FindComponentIn<T>(GameObject o) where T : class
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return null;
+        if (o.GetComponent<T>() is { } t) return t;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FindComponentIn<T>(children[i]) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Calls the method of that name (public or private, no arguments) on every component of <paramref name="target"/>.</summary>
+    public void SendMessage(GameObject? target, string method)
+    {
+        if (target is null || target.IsDestroyed) { Log.Log($"Message \"{method}\" has no target"); return; }
+        bool received = false;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || MessageMethod(c.GetType(), method) is not { } m) continue;
+            received = true;
+            try { m.Invoke(c, null); }
+            catch (TargetInvocationException e) { ReportException(e.InnerException ?? e, "message " + method); }
+        }
+        if (!received) Log.Log($"Message \"{method}\" found no receiver on {target.Name}");
+    }
+
+    MethodInfo? MessageMethod(Type type, string name)
+    {
+        if (_messageMethods.TryGetValue((type, name), out var m)) return m;
+        for (var t = type; t is not null && m is null; t = t.BaseType)
+            m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+        _messageMethods[(type, name)] = m;
+        return m;
+    }
+
+    /// <summary>Starts a routine owned by <paramref name="owner"/>; its first step runs at once.</summary>
+    public void StartRoutine(Component owner, IEnumerator routine) => Routines.Start(owner, routine);
+
+    // ---------------------------------------------------------------- faults
+
+    internal void RunHook(Component c, Action<Component> hook, string name)
+    {
+        try { hook(c); }
+        catch (Exception e) { ReportException(e, c.GetType().Name + "." + name); }
+    }
+
+    internal void Invoke(Action action, string what)
+    {
+        try { action(); }
+        catch (Exception e) { ReportException(e, what); }
+    }
+
+    public void ReportException(Exception e, string where)
+    {
+        ExceptionCount++;
+        LastException = e;
+        Log.Log($"Error in {where}: {e.GetType().Name}: {e.Message}");
+    }
+
+    internal void OnButtonClicked(UIButton button) => ButtonClicked?.Invoke(button);
+
+    // ---------------------------------------------------------------- drawing and hit tests
+
+    readonly FrameDrawer _drawer = new();
+
+    /// <summary>Submits the frame to <paramref name="renderer"/>: background, world sprites by sorting order, then each scene's UI.</summary>
+    public void Draw(IRenderer renderer) => _drawer.Draw(this, renderer);
+
+    /// <summary>Lays out the UI without drawing (headless frames and hit tests use the same rectangles).</summary>
+    public void Layout() => _drawer.Layout(this);
+
+    /// <summary>The topmost UI element that catches the pointer at <paramref name="screen"/>, else the world object hit.</summary>
+    public GameObject? HitTest(System.Numerics.Vector2 screen) => _drawer.HitTest(this, screen);
+}

@@ -1,0 +1,162 @@
+// Turns the loaded scenes into draw calls and answers hit tests from the same layout:
+// world sprites sorted by sorting order under the camera, then each scene's UI tree in order, clipped where asked.
+using System.Numerics;
+
+namespace Kelvano.Engine;
+
+internal sealed class FrameDrawer
+{
+    // A UI space: screen = Offset + Scale * local.
+    readonly record struct Frame(Vector2 Offset, float Scale, float Alpha, RectF Clip);
+
+    static readonly RectF Screen = new(0, 0, Camera2D.ScreenWidth, Camera2D.ScreenHeight);
+    static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
+
+    readonly List<SpriteRenderer> _sprites = new();
+    IRenderer? _renderer;
+    GameObject? _hit;
+    Vector2 _hitPoint;
+
+    public void Draw(GameEngine engine, IRenderer renderer)
+    {
+        renderer.BeginFrame(engine.ClearColor);
+        if (engine.Background is { } background) renderer.DrawSprite(background, Screen, Color.White);
+        DrawWorld(engine, renderer);
+        _renderer = renderer;
+        Walk(engine, Mode.Draw);
+        _renderer = null;
+        renderer.EndFrame();
+    }
+
+    public void Layout(GameEngine engine) => Walk(engine, Mode.Layout);
+
+    public GameObject? HitTest(GameEngine engine, Vector2 screen)
+    {
+        _hit = null;
+        _hitPoint = screen;
+        Walk(engine, Mode.Hit);
+        if (_hit is not null) return _hit;
+        return HitWorld(engine, engine.Camera.ScreenToWorld(screen));
+    }
+
+    enum Mode { Layout, Draw, Hit }
+
+    void Walk(GameEngine engine, Mode mode)
+    {
+        var root = new Frame(Vector2.Zero, 1f, 1f, Screen);
+        var scenes = engine.Scenes.Loaded;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int i = 0; i < roots.Count; i++) Visit(roots[i], root, mode);
+        }
+    }
+
+    void Visit(GameObject o, Frame frame, Mode mode)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var rect = o.GetComponent<UIRect>();
+        var inner = frame;
+        if (rect is not null)
+        {
+            o.GetComponent<VerticalLayout>()?.Arrange();
+            // Scale about the rectangle's centre: local child point p -> parent point c + Scale * (topLeft + p - c).
+            var topLeft = new Vector2(rect.X, rect.Y) + rect.VisualOffset;
+            var centre = topLeft + new Vector2(rect.Width, rect.Height) / 2;
+            var parentPoint = centre + rect.Scale * (topLeft - centre);
+            var offset = frame.Offset + frame.Scale * parentPoint;
+            float scale = frame.Scale * rect.Scale;
+            var screenRect = new RectF(offset.X, offset.Y, rect.Width * scale, rect.Height * scale);
+            rect.ScreenRect = screenRect;
+            inner = new Frame(offset, scale, frame.Alpha * rect.Alpha, frame.Clip);
+            if (mode == Mode.Draw) DrawElement(o, screenRect, inner);
+            else if (mode == Mode.Hit) TestElement(o, screenRect, inner.Clip);
+            if (rect.ClipChildren)
+            {
+                inner = inner with { Clip = frame.Clip.Intersect(screenRect) };
+                if (mode == Mode.Draw) _renderer!.PushClip(inner.Clip);
+            }
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], inner, mode);
+        if (rect is not null && rect.ClipChildren && mode == Mode.Draw) _renderer!.PopClip();
+    }
+
+    void DrawElement(GameObject o, RectF screenRect, in Frame frame)
+    {
+        if (frame.Alpha <= 0) return;
+        if (o.GetComponent<UIImage>() is { Enabled: true } image)
+        {
+            var tint = image.Color.Times(frame.Alpha);
+            if (image.Sprite is { } sprite) _renderer!.DrawSprite(sprite, screenRect, tint);
+            else if (tint.A > 0) _renderer!.FillRect(screenRect, tint);
+        }
+        if (o.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
+            _renderer!.DrawText(text, screenRect, frame.Scale, text.Color.Times(frame.Alpha));
+    }
+
+    void TestElement(GameObject o, RectF screenRect, RectF clip)
+    {
+        if (!screenRect.Contains(_hitPoint) || !clip.Contains(_hitPoint)) return;
+        bool catches = o.GetComponent<UIImage>() is { RaycastTarget: true, Enabled: true }
+            || o.GetComponent<UIButton>() is { Enabled: true }
+            || o.GetComponent<ScrollRect>() is { Enabled: true };
+        if (catches) _hit = o; // later in the walk means drawn on top
+    }
+
+    void DrawWorld(GameEngine engine, IRenderer renderer)
+    {
+        _sprites.Clear();
+        var scenes = engine.Scenes.Loaded;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int i = 0; i < roots.Count; i++) CollectSprites(roots[i]);
+        }
+        _sprites.Sort(BySortingOrder);
+        var camera = engine.Camera;
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            var r = _sprites[i];
+            var sprite = r.Sprite!;
+            var at = camera.WorldToScreen(r.GameObject.Position);
+            float ppu = camera.PixelsPerUnit * r.GameObject.WorldScale / sprite.PixelsPerUnit;
+            float w = sprite.Image.Width * ppu, h = sprite.Image.Height * ppu;
+            renderer.DrawSprite(sprite, new RectF(at.X - sprite.Pivot.X * w, at.Y - sprite.Pivot.Y * h, w, h), r.Color);
+        }
+    }
+
+    void CollectSprites(GameObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (o.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: not null } r) _sprites.Add(r);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) CollectSprites(children[i]);
+    }
+
+    static GameObject? HitWorld(GameEngine engine, Vector3 world)
+    {
+        GameObject? best = null;
+        int bestOrder = int.MinValue;
+        var scenes = engine.Scenes.Loaded;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (int i = 0; i < roots.Count; i++) HitWorldIn(roots[i], world, ref best, ref bestOrder);
+        }
+        return best;
+    }
+
+    static void HitWorldIn(GameObject o, Vector3 world, ref GameObject? best, ref int bestOrder)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (o.GetComponent<BoxCollider2D>() is { Enabled: true } box && box.Contains(world))
+        {
+            int order = o.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+            if (order >= bestOrder) { best = o; bestOrder = order; }
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) HitWorldIn(children[i], world, ref best, ref bestOrder);
+    }
+}

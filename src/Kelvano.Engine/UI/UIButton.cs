@@ -1,0 +1,90 @@
+// A touchable UI element: it sinks a little while pressed, springs back on release, and clicks when released over itself.
+// A disabled button fades and ignores the pointer.
+using System.Numerics;
+
+namespace Kelvano.Engine;
+
+public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerCancelHandler
+{
+    const float PressDepth = 4f;
+    const float DisabledAlpha = 0.4f;
+
+    UIRect? _rect;
+    bool _pressed;
+    bool _interactable = true;
+
+    public Action? OnClick { get; set; }
+    /// <summary>Face shown while pressed (optional); the face shown otherwise is the image's sprite when the button woke.</summary>
+    public Sprite? PressedSprite { get; set; }
+    /// <summary>The image whose face changes; by default the image on the same object.</summary>
+    public UIImage? TargetImage { get; set; }
+    public int ClickCount { get; private set; }
+
+    Sprite? _normalSprite;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value) Release();
+            ApplyLook();
+        }
+    }
+
+    public bool IsPressed => _pressed;
+
+    protected internal override void Awake()
+    {
+        _rect = GetComponent<UIRect>();
+        TargetImage ??= GetComponent<UIImage>();
+        _normalSprite = TargetImage?.Sprite;
+        ApplyLook();
+    }
+
+    public void OnPointerDown(in PointerEvent e)
+    {
+        if (!_interactable) return;
+        _pressed = true;
+        ApplyLook();
+    }
+
+    public void OnPointerUp(in PointerEvent e)
+    {
+        if (!_pressed) return;
+        Release();
+        if (_rect is not null && !_rect.ScreenRect.Contains(e.ScreenPosition)) return;
+        Click();
+    }
+
+    public void OnPointerCancel() => Release();
+
+    /// <summary>Runs the click as a touch would (keys and scripts use it too).</summary>
+    public void Click()
+    {
+        if (!_interactable || !IsActiveAndEnabled) return;
+        ClickCount++;
+        Engine.OnButtonClicked(this);
+        if (OnClick is { } click) Engine.Invoke(click, Name());
+    }
+
+    string Name() => GameObject.Name;
+
+    void Release()
+    {
+        _pressed = false;
+        ApplyLook();
+    }
+
+    void ApplyLook()
+    {
+        if (_rect is not null)
+        {
+            _rect.VisualOffset = _pressed ? new Vector2(0, PressDepth) : Vector2.Zero;
+            _rect.Alpha = _interactable ? 1f : DisabledAlpha;
+        }
+        if (TargetImage is not null && PressedSprite is not null)
+            TargetImage.Sprite = _pressed ? PressedSprite : _normalSprite;
+    }
+}

@@ -1,0 +1,10 @@
+// A UI picture stretched into its rectangle, or a plain fill when it has no sprite.
+namespace Kelvano.Engine;
+
+public sealed class UIImage : Component
+{
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Catches the pointer, so nothing under it can be touched.</summary>
+    public bool RaycastTarget { get; set; }
+}
