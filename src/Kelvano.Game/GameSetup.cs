@@ -5,6 +5,9 @@ namespace Kelvano;
 
 public static class GameSetup
 {
+    /// <summary>The scene the program loads first: the start-up scene, which hands over to the title.</summary>
+    public const string StartScene = "Startup";
+
     public static void Register(GameEngine engine)
     {
     }
