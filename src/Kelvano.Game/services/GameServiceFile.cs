@@ -1,0 +1,75 @@
+// The desktop game service's own file: the unlocked achievements and each leaderboard's best score.
+// Written like the progress store (temporary file, flush, rename), so a crash never leaves half a file;
+// a damaged file is kept aside, logged, and the service starts empty.
+using System.Text;
+using System.Text.Json;
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+sealed class GameServiceFile
+{
+    public const string FileName = "game-service.json";
+
+    sealed record Contents(List<string> Unlocked, Dictionary<string, long> BestScores);
+
+    readonly string? _path;
+    readonly DebugLog _log;
+
+    public GameServiceFile(string? path, DebugLog log)
+    {
+        _path = path;
+        _log = log;
+    }
+
+    public void Load(HashSet<string> unlocked, Dictionary<string, long> bestScores)
+    {
+        if (_path is null || !File.Exists(_path)) return;
+        try
+        {
+            var contents = JsonSerializer.Deserialize<Contents>(File.ReadAllText(_path, new UTF8Encoding(false, true)));
+            if (contents?.Unlocked is null || contents.BestScores is null) throw new JsonException("missing fields");
+            unlocked.UnionWith(contents.Unlocked);
+            foreach (var (board, score) in contents.BestScores) bestScores[board] = score;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            KeepAside(e.Message);
+        }
+    }
+
+    public void Save(HashSet<string> unlocked, Dictionary<string, long> bestScores)
+    {
+        if (_path is null) return;
+        var temp = _path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(new Contents([.. unlocked], bestScores));
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Log("Game service file could not be saved to " + _path + ": " + e.Message);
+        }
+    }
+
+    void KeepAside(string fault)
+    {
+        var aside = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(_path!, aside);
+            _log.Log("Game service file " + _path + " is damaged (" + fault + "); kept aside as " + aside + "; starting empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Log("Game service file " + _path + " is damaged (" + fault + ") and could not be kept aside: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+// Usage analytics: tracking start-up and screen views.
+namespace Kelvano;
+
+public interface IAnalytics
+{
+    /// <summary>Begins tracking; a second call does nothing.</summary>
+    void BeginTracking();
+    void SendScreenView(string screenName);
+    void BeginFirebase();
+}

@@ -1,0 +1,10 @@
+// Everything the game asks of the device beyond the engine: the game service, analytics, dialogs and the store page.
+namespace Kelvano;
+
+public interface IDeviceServices
+{
+    IGameService GameService { get; }
+    IAnalytics Analytics { get; }
+    INativeDialog Dialog { get; }
+    IStorePage StorePage { get; }
+}

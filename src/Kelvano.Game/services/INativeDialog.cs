@@ -1,0 +1,8 @@
+// A question put to the player over the game, answered "Yes" or "No".
+namespace Kelvano;
+
+public interface INativeDialog
+{
+    /// <summary>Asks the question; <paramref name="answered"/> receives the button pressed and the dialog goes away.</summary>
+    void Show(string title, string message, Action<string> answered);
+}

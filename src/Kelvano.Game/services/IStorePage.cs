@@ -1,0 +1,7 @@
+// The game's page in the store, where the player can rate it; it opens outside the game.
+namespace Kelvano;
+
+public interface IStorePage
+{
+    void OpenRatingPage();
+}

@@ -1,0 +1,9 @@
+// The desktop systems whose default opener the store page knows how to start.
+namespace Kelvano;
+
+public enum OpenerPlatform
+{
+    Linux,
+    MacOS,
+    Windows,
+}
