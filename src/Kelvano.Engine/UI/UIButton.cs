@@ -18,6 +18,9 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     public Sprite? PressedSprite { get; set; }
     /// <summary>The image whose face changes; by default the image on the same object.</summary>
     public UIImage? TargetImage { get; set; }
+    /// <summary>The element that sinks while pressed; by default the button itself. A face whose pressed picture
+    /// already sits lower leaves its picture still and sinks only what lies on it (icon, caption).</summary>
+    public UIRect? SinkTarget { get; set; }
     public int ClickCount { get; private set; }
 
     Sprite? _normalSprite;
@@ -79,11 +82,8 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
 
     void ApplyLook()
     {
-        if (_rect is not null)
-        {
-            _rect.VisualOffset = _pressed ? new Vector2(0, PressDepth) : Vector2.Zero;
-            _rect.Alpha = _interactable ? 1f : DisabledAlpha;
-        }
+        if ((SinkTarget ?? _rect) is { } sink) sink.VisualOffset = _pressed ? new Vector2(0, PressDepth) : Vector2.Zero;
+        if (_rect is not null) _rect.Alpha = _interactable ? 1f : DisabledAlpha;
         if (TargetImage is not null && PressedSprite is not null)
             TargetImage.Sprite = _pressed ? PressedSprite : _normalSprite;
     }

@@ -1,0 +1,168 @@
+// The game's shared UI widgets, so every screen builds its labels, buttons, panels and stars the same way.
+//
+// All rectangles are in reference pixels (720 × 1280, y down) relative to the parent's UIRect.
+//   Screen(scene)                              a full-screen root to hang a screen's UI on
+//   Box(parent, name, rect)                    a bare UIRect: a group that moves, hides or scales as one
+//   Label(parent, name, rect, text, size, ...) a UIText; sizes Small 28, Body 36, Large 48, Huge 72
+//   Picture(parent, name, rect, sprite)        a UIImage stretched into rect
+//   PictureAt(parent, name, cx, cy, sprite)    a UIImage at its natural reference size, centred on (cx, cy)
+//   IconButton / TextButton / RoundButton      a UIButton on the object named `name` (name it after its handler
+//                                              without "Touch": Play, NextStage); raised face, darker pressed face
+//                                              with the icon or caption sinking with it, 40 % when disabled
+//   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
+//   Panel(parent, name, rect)                  a large raised panel
+//   Modal(scene, name, w, h)                   a dim backdrop that takes the pointer and a centred panel that fade
+//                                              and grow in over 0.15 s; returns the panel (a w × h UIRect)
+//   StarRow(parent, name, cx, y, size, gap)    three empty star slots with a full star over each; returns the
+//                                              three full-star objects (show the first N)
+//   Palette colours for text: Cream (main), Quiet.
+using Kelvano.Art;
+using Kelvano.Engine;
+
+namespace Kelvano.UI;
+
+public static class UiKit
+{
+    public const float Small = 28, Body = 36, Large = 48, Huge = 72;
+    public const float ScreenWidth = 720, ScreenHeight = 1280;
+
+    public static readonly Color Cream = Color.FromHex("#FFF4E0");
+    public static readonly Color Quiet = Color.FromHex("#C9D6E3");
+    public static readonly Color Gold = Color.FromHex("#F2C14E");
+    static readonly Color Dim = Color.FromHex("#000000", 0.55f);
+
+    public static GameObject Screen(Scene scene, string name = "Canvas")
+    {
+        var root = scene.Create(name);
+        SetRect(root, new RectF(0, 0, ScreenWidth, ScreenHeight));
+        return root;
+    }
+
+    public static GameObject Box(GameObject parent, string name, RectF rect)
+    {
+        var o = parent.Scene.Create(name, parent);
+        SetRect(o, rect);
+        return o;
+    }
+
+    public static UIText Label(GameObject parent, string name, RectF rect, string text, float size = Body,
+        TextAlign align = TextAlign.Center, Color? color = null)
+    {
+        var label = Box(parent, name, rect).AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Align = align;
+        label.Color = color ?? Cream;
+        return label;
+    }
+
+    public static UIImage Picture(GameObject parent, string name, RectF rect, Sprite? sprite)
+    {
+        var image = Box(parent, name, rect).AddComponent<UIImage>();
+        image.Sprite = sprite;
+        return image;
+    }
+
+    /// <summary>A centre-pivoted UI sprite at its own reference size.</summary>
+    public static UIImage PictureAt(GameObject parent, string name, float cx, float cy, Sprite sprite)
+    {
+        var size = sprite.WorldSize;
+        return Picture(parent, name, new RectF(cx - size.X / 2, cy - size.Y / 2, size.X, size.Y), sprite);
+    }
+
+    public static UIButton IconButton(GameObject parent, string name, RectF rect, IconKind icon, Action onClick)
+    {
+        var button = FacedButton(parent, name, rect, out var content);
+        var art = GameArt.Shared.Icon(icon);
+        PictureAt(content, name + "Icon", rect.Width / 2, rect.Height / 2, art);
+        button.OnClick = onClick;
+        return button;
+    }
+
+    public static UIButton TextButton(GameObject parent, string name, RectF rect, string caption, Action onClick, float size = Large)
+    {
+        var button = FacedButton(parent, name, rect, out var content);
+        Label(content, name + "Caption", new RectF(0, 0, rect.Width, rect.Height), caption, size);
+        button.OnClick = onClick;
+        return button;
+    }
+
+    public static UIButton RoundButton(GameObject parent, string name, float cx, float cy, int diameter, IconKind icon, Action onClick)
+    {
+        var rect = new RectF(cx - diameter / 2f, cy - diameter / 2f, diameter, diameter);
+        var art = GameArt.Shared;
+        var button = Button(parent, name, rect, art.RoundButton(diameter, ButtonLook.Face), art.RoundButton(diameter, ButtonLook.Pressed), out var content);
+        PictureAt(content, name + "Icon", diameter / 2f, diameter / 2f, art.Icon(icon));
+        button.OnClick = onClick;
+        return button;
+    }
+
+    public static GameObject InfoPanel(GameObject parent, string name, RectF rect) =>
+        Boxed(parent, name, rect, GameArt.Shared.InfoPanel((int)rect.Width, (int)rect.Height));
+
+    public static GameObject Panel(GameObject parent, string name, RectF rect) =>
+        Boxed(parent, name, rect, GameArt.Shared.Panel((int)rect.Width, (int)rect.Height));
+
+    /// <summary>A dim backdrop over the whole screen that swallows the pointer, with a w × h panel in its middle.</summary>
+    public static GameObject Modal(Scene scene, string name, float width, float height)
+    {
+        var backdrop = Screen(scene, name + "Backdrop");
+        var dim = backdrop.AddComponent<UIImage>();
+        dim.Color = Dim;
+        dim.RaycastTarget = true;
+        var panel = Panel(backdrop, name, new RectF((ScreenWidth - width) / 2, (ScreenHeight - height) / 2, width, height));
+        var intro = backdrop.AddComponent<PanelIntro>();
+        intro.Backdrop = backdrop.GetComponent<UIRect>();
+        intro.Panel = panel.GetComponent<UIRect>();
+        return panel;
+    }
+
+    /// <summary>Three stars centred on <paramref name="cx"/>: empty slots below, full stars (returned) over them.</summary>
+    public static GameObject[] StarRow(GameObject parent, string name, float cx, float y, bool large, float gap)
+    {
+        var art = GameArt.Shared;
+        var full = large ? art.StarFull : art.StarSmallFull;
+        var empty = large ? art.StarEmpty : art.StarSmallEmpty;
+        float size = full.WorldSize.X;
+        var row = Box(parent, name, new RectF(cx - (3 * size + 2 * gap) / 2, y, 3 * size + 2 * gap, size));
+        var stars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = i * (size + gap);
+            Picture(row, name + "Slot" + (i + 1), new RectF(x, 0, size, size), empty);
+            stars[i] = Picture(row, name + (i + 1), new RectF(x, 0, size, size), full).GameObject;
+        }
+        return stars;
+    }
+
+    static UIButton FacedButton(GameObject parent, string name, RectF rect, out GameObject content)
+    {
+        var art = GameArt.Shared;
+        int w = (int)rect.Width, h = (int)rect.Height;
+        return Button(parent, name, rect, art.ButtonFace(w, h, ButtonLook.Face), art.ButtonFace(w, h, ButtonLook.Pressed), out content);
+    }
+
+    // The face picture lies still (its pressed picture already sits lower); the content box on it sinks.
+    static UIButton Button(GameObject parent, string name, RectF rect, Sprite face, Sprite pressed, out GameObject content)
+    {
+        var o = Box(parent, name, rect);
+        var faceImage = Picture(o, name + "Face", Padded(rect.Width, rect.Height), face);
+        content = Box(o, name + "Content", new RectF(0, 0, rect.Width, rect.Height));
+        var button = o.AddComponent<UIButton>();
+        button.TargetImage = faceImage;
+        button.PressedSprite = pressed;
+        button.SinkTarget = content.GetComponent<UIRect>();
+        return button;
+    }
+
+    static GameObject Boxed(GameObject parent, string name, RectF rect, Sprite sprite)
+    {
+        var o = Box(parent, name, rect);
+        Picture(o, name + "Face", Padded(rect.Width, rect.Height), sprite);
+        return o;
+    }
+
+    static RectF Padded(float w, float h) => new(-UiArt.ShadowPad, -UiArt.ShadowPad, w + 2 * UiArt.ShadowPad, h + 2 * UiArt.ShadowPad);
+
+    static void SetRect(GameObject o, RectF rect) => o.AddComponent<UIRect>().Local = rect;
+}
