@@ -10,5 +10,6 @@ public static class GameSetup
 
     public static void Register(GameEngine engine)
     {
+        StartupScene.Register(engine);
     }
 }

@@ -3,7 +3,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Tests.Services;
 
-[Collection(DeviceBridgeCollection.Name)]
+[Collection(StaticStateCollection.Name)]
 public sealed class GoogleAchievementTests : IDisposable
 {
     readonly DebugLog _log = new();

@@ -1,0 +1,27 @@
+// The start-up object: lives for the whole run, starts analytics and the first sign-in, then hands over to the title.
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class BP_Google : Component
+{
+    const string TitleScene = "TitleScene";
+
+    /// <summary>How long the start-up scene shows before the title; the title never waits for the sign-in.</summary>
+    public float TitleDelaySeconds = 0.5f;
+
+    protected override void Start()
+    {
+        Engine.DontDestroyOnLoad(GameObject);
+        SceneSingletonEngine.Current = Engine;
+        GoogleAchievement.AnalyticsStart();
+        GoogleAchievement.FirebaseAnalyticsStart();
+        GoogleAchievement.Connect();
+        Engine.Tweens.DelayedCall(TitleDelaySeconds, RequestTitle, GameObject);
+    }
+
+    void RequestTitle() => Engine.SendMessage(GameObject, "EnterTitleScene");
+
+    /// <summary>Reached by the message "EnterTitleScene".</summary>
+    public void EnterTitleScene() => Engine.Scenes.LoadScene(TitleScene);
+}

@@ -1,0 +1,135 @@
+// The controller of one attempt at one stage: play, pause and result as a state machine, and the records
+// of a won stage. The board calls EndGame; the HUD and the pause menu reach it by the tag "GameMode".
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class BP_GameMode : Component
+{
+    public const string GameModeTag = "GameMode";
+    const string PauseScene = "UIPause";
+    const string ResultScene = "UIResult";
+    const string StageSelectScene = "StageSelect";
+
+    /// <summary>The board of this stage, set in the scene.</summary>
+    public IStageMoveCounts? Grid;
+    public float RankFactor = StarRating.DefaultRankFactor;
+    public float R2PointFactor = StarRating.DefaultR2PointFactor;
+    /// <summary>The player asked for the pause menu; cleared when the pause ends.</summary>
+    public bool IsPause;
+    /// <summary>Star rating of this clear, 1 to 3, set by EndGame.</summary>
+    public int Point;
+    bool IsGameWin;
+    bool IsShowResult;
+    NSM_StateMachine _StateMachine = null!;
+    ProgressStore _store = null!;
+    StageClearRecords _records = null!;
+
+    protected override void Awake()
+    {
+        _StateMachine = new NSM_StateMachine(FrameTime);
+        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _records = new StageClearRecords(_store);
+    }
+
+    float FrameTime() => Engine.Time.DeltaTime;
+
+    protected override void Start() => _InitialiseStateMachine();
+
+    protected override void Update() => _StateMachine.UpdateStateMachine();
+
+    /// <summary>Records the won stage; the board calls it once per win, after the prisoner has left.</summary>
+    public void EndGame()
+    {
+        Point = _records.RecordClear(Grid!.PerfectMoveCount, Grid.BlockMovingCount, RankFactor, R2PointFactor);
+        IsGameWin = true;
+    }
+
+    public void Pause() => IsPause = true;
+
+    public void Resume() => IsPause = false;
+
+    public bool IsPerfect() => Grid!.BlockMovingCount == Grid.PerfectMoveCount;
+
+    public int GetPerfectPoint() => Grid!.PerfectMoveCount;
+
+    public void LevelProgressIncreased() => _records.LevelProgressIncreased(_store.CurrentLevel);
+
+    public void IncreasePerfectPoint() => _records.IncreasePerfectPoint(_store.CurrentLevel);
+
+    /// <summary>Sends every achievement that is due, also those sent on earlier clears.</summary>
+    public void UpdateArchievement()
+    {
+        foreach (var name in AchievementRules.Due(_store)) GoogleAchievement.UnlockAchievement(name);
+    }
+
+    public void UpdateLeaderboard() =>
+        GoogleAchievement.SubmitScore(AchievementRules.ClearStageLeaderboard, AchievementRules.LeaderboardScore(_store));
+
+    void _InitialiseStateMachine()
+    {
+        var entry = _StateMachine.AddNewState("Entry");
+        var pause = _StateMachine.AddNewState("Pause");
+        var scene = _StateMachine.AddNewState("Scene");
+        var adMob = _StateMachine.AddNewState("AdMob");
+        var result = _StateMachine.AddNewState("Result");
+        pause.StateLoop = _state_1_State_Loop;
+        scene.StateLoop = _state_2_State_Loop;
+        result.StateLoop = _state_4_State_Loop;
+
+        entry.AddNewTransition(new StateM_Transition(scene)).TestAllowTransit = _transition_0_2_Condition;
+        var resume = pause.AddNewTransition(new StateM_Transition(scene));
+        resume.TestAllowTransit = _transition_1_2_Condition;
+        resume.OnStartTransit = _transition_1_2_On_Start_Transition;
+        // Pause is tested before the win, so a pause asked for in the frame of the win comes first.
+        var toPause = scene.AddNewTransition(new StateM_Transition(pause));
+        toPause.TestAllowTransit = _transition_2_1_Condition;
+        toPause.OnStartTransit = _transition_2_1_On_Start_Transition;
+        var won = scene.AddNewTransition(new StateM_Transition(adMob));
+        won.TestAllowTransit = _transition_2_3_Condition;
+        won.OnStartTransit = _transition_2_3_On_Start_Transition;
+        var showResult = adMob.AddNewTransition(new StateM_Transition(result));
+        showResult.TestAllowTransit = _transition_3_4_Condition;
+        showResult.OnStartTransit = _transition_3_4_On_Start_Transition;
+
+        _StateMachine.InitStateMachine(entry);
+    }
+
+    void _state_1_State_Loop()
+    {
+        if (Engine.BackKeyReleased) IsPause = false;
+    }
+
+    void _state_2_State_Loop()
+    {
+        if (Engine.BackKeyReleased) IsPause = true;
+    }
+
+    void _state_4_State_Loop()
+    {
+        if (Engine.BackKeyReleased) Engine.Scenes.LoadScene(StageSelectScene);
+    }
+
+    static bool _transition_0_2_Condition() => true;
+
+    bool _transition_1_2_Condition() => !IsPause;
+
+    void _transition_1_2_On_Start_Transition() => Engine.Scenes.UnloadSceneAsync(PauseScene);
+
+    bool _transition_2_1_Condition() => IsPause;
+
+    void _transition_2_1_On_Start_Transition() => Engine.Scenes.LoadSceneAdditive(PauseScene);
+
+    bool _transition_2_3_Condition() => IsGameWin;
+
+    void _transition_2_3_On_Start_Transition() => IsShowResult = true;
+
+    bool _transition_3_4_Condition() => IsShowResult;
+
+    void _transition_3_4_On_Start_Transition()
+    {
+        UpdateArchievement();
+        UpdateLeaderboard();
+        Engine.Scenes.LoadSceneAdditive(ResultScene);
+    }
+}

@@ -1,0 +1,6 @@
+// The scene singleton of the game's world; it holds nothing yet and nothing asks for it.
+namespace Kelvano;
+
+public sealed class WorldSettings : SceneSingleton<WorldSettings>
+{
+}
