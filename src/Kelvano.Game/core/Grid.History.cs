@@ -1,0 +1,100 @@
+// Taking moves back one at a time or all at once, and the hint: reset, then the stored answer glided step by step.
+using System.Collections;
+using System.Numerics;
+using Kelvano.Engine;
+using Direction = Kelvano.BlockMove.Direction;
+
+namespace Kelvano;
+
+public partial class Grid
+{
+    /// <summary>Pause between the hint's reset and its first step, so the player sees the board return.</summary>
+    const float HintStartPause = 0.5f;
+
+    /// <summary>Takes back the newest counted move.</summary>
+    public void OnUndo()
+    {
+        if (MovingHistory.Count == 0)
+        {
+            OnNotifyMovingHistoryIsEmpty();
+            return;
+        }
+        var entry = MovingHistory.Pop();
+        MovingBlocks.Add(entry.target);
+        BlockUndoMoving(entry.target, GetLocationFromGridAddress(entry.GridColumn, entry.GridRow));
+        BlockMovingCount = Math.Max(0, BlockMovingCount - 1);
+    }
+
+    /// <summary>Takes back every counted move: the board returns to the stage's starting layout.</summary>
+    public void OnReset()
+    {
+        if (MovingHistory.Count == 0)
+        {
+            OnNotifyMovingHistoryIsEmpty();
+            return;
+        }
+        while (MovingHistory.Count > 0)
+        {
+            var entry = MovingHistory.Pop();
+            MovingBlocks.Add(entry.target);
+            BlockUndoMovingFinished(entry.target, GetLocationFromGridAddress(entry.GridColumn, entry.GridRow));
+        }
+        BlockMovingCount = 0;
+    }
+
+    /// <summary>Puts an undone block back; here at once, with no glide.</summary>
+    public virtual void BlockUndoMoving(Block block, Vector3 moveLocation) => BlockUndoMovingFinished(block, moveLocation);
+
+    void BlockUndoMovingFinished(Block block, Vector3 moveLocation)
+    {
+        MovingBlocks.Remove(block);
+        GetGridAddressWithLocation(new Vector2(moveLocation.X, moveLocation.Y), out int column, out int row);
+        block.Column = column;
+        block.Row = row;
+        block.GameObject.Position = moveLocation;
+    }
+
+    void OnNotifyMovingHistoryIsEmpty() => Engine.Log.Log("NotifyMovingHistoryIsEmpty");
+
+    /// <summary>Starts the hint playback on this grid.</summary>
+    public void DoHint() => Engine.StartRoutine(this, Hint());
+
+    /// <summary>The hint: reset, pause, then every answer step through the ordinary move path; tells the grid's
+    /// object "NotifyHintPlayFinished" at the end. Presses on blocks are refused throughout.</summary>
+    public IEnumerator Hint()
+    {
+        IsHintPlaying = true;
+        // A glide the player started just before must land before the board is reset under it.
+        while (MovingBlocks.Count > 0) yield return null;
+        OnReset();
+        yield return new WaitForSeconds(HintStartPause);
+        var steps = new Queue<BlockMove>(AnswerHistory);
+        while (steps.Count > 0)
+        {
+            var step = steps.Dequeue();
+            if (FindBlock(step.blockId) is { } block)
+            {
+                var (column, row) = Target(block, step);
+                yield return new WaitForSeconds(BlockMove(block, column, row));
+            }
+            while (MovingBlocks.Count > 0) yield return null;
+        }
+        IsHintPlaying = false;
+        Engine.SendMessage(GameObject, "NotifyHintPlayFinished");
+    }
+
+    Block? FindBlock(int id)
+    {
+        for (int i = 0; i < Blocks.Count; i++)
+            if (Blocks[i].ID == id) return Blocks[i];
+        return null;
+    }
+
+    static (int Column, int Row) Target(Block block, BlockMove step) => step.move switch
+    {
+        Direction.left => (block.Column - step.distance, block.Row),
+        Direction.right => (block.Column + step.distance, block.Row),
+        Direction.up => (block.Column, block.Row - step.distance),
+        _ => (block.Column, block.Row + step.distance),
+    };
+}

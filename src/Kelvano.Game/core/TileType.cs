@@ -1,0 +1,9 @@
+// What a board cell holds; also a block's kind and the "kind" number of a stage file.
+namespace Kelvano;
+
+public enum TileType
+{
+    ETT_Empty = 0,
+    ETT_Block = 1,
+    ETT_Prisoner = 2,
+}
