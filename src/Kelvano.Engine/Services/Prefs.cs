@@ -53,6 +53,10 @@ public sealed class Prefs
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
+    /// <summary>The type stored under <paramref name="key"/>: int, float or string; null when the key is absent.</summary>
+    public Type? ValueType(string key) =>
+        !_entries.TryGetValue(key, out var e) ? null : e.Kind switch { Kind.Int => typeof(int), Kind.Float => typeof(float), _ => typeof(string) };
+
     public IEnumerable<string> Keys => _entries.Keys;
 
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));

@@ -1,0 +1,56 @@
+// Reads the program's options; anything it does not know is an error, never silently ignored.
+using System.Globalization;
+
+namespace KelvanoVantu;
+
+static class CommandLine
+{
+    public const string Usage = """
+        Usage: KelvanoVantu [options]
+
+          --data-dir DIR        keep the progress store and the log in DIR
+                                (default: $XDG_DATA_HOME/kelvano-vantu or ~/.local/share/kelvano-vantu)
+          --start-scene NAME    load this scene first instead of the start-up scene
+          --headless            run without a window (needs --script)
+          --script FILE         run an automation script on the fixed clock; exit 0 when every expectation held,
+                                1 when one failed, 2 when the script cannot be read
+          --screenshot-dir DIR  where the script's screenshots go (default: the working folder)
+          --seed N              seed of the game's random source
+          --help                show this text
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--data-dir": options.DataDir = Value(args, ref i); break;
+                case "--start-scene": options.StartScene = Value(args, ref i); break;
+                case "--headless": options.Headless = true; break;
+                case "--script": options.ScriptPath = Value(args, ref i); break;
+                case "--screenshot-dir": options.ScreenshotDir = Value(args, ref i); break;
+                case "--seed": options.Seed = Seed(Value(args, ref i)); break;
+                case "--help" or "-h": options.Help = true; break;
+                default: throw new UsageException($"Unknown option \"{arg}\" (see --help)");
+            }
+        }
+        if (options.Headless && options.ScriptPath is null) throw new UsageException("--headless needs --script FILE");
+        return options;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{option} needs a value (see --help)");
+        return args[++i];
+    }
+
+    static int Seed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new UsageException($"--seed needs a whole number, not \"{text}\"");
+}

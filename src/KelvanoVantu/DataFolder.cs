@@ -1,0 +1,19 @@
+// Where the game keeps its progress store and log when the command line does not say.
+namespace KelvanoVantu;
+
+static class DataFolder
+{
+    const string Name = "kelvano-vantu";
+
+    public static string Default()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), Name);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", Name);
+        // The base directory spec ignores a relative XDG_DATA_HOME.
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, Name);
+        return Path.Combine(home, ".local", "share", Name);
+    }
+}

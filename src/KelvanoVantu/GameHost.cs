@@ -1,0 +1,100 @@
+// Builds the game on a backend and runs its main loop: the window with the real clock, or no window on the fixed clock;
+// a script, when given, drives the input on the fixed clock. When the loop ends the quit hooks run.
+using Kelvano;
+using Kelvano.Engine;
+using Kelvano.Engine.Raylib;
+using KelvanoVantu.Scripting;
+
+namespace KelvanoVantu;
+
+sealed class GameHost
+{
+    public const string LogFileName = "kelvano.log";
+    public const string PrefsFileName = "progress.prefs";
+    const string Title = "Kelvano Vantu";
+
+    readonly Options _options;
+    readonly List<ScriptCommand>? _script;
+    readonly string _dataDir;
+    readonly DebugLog _log;
+
+    public GameHost(Options options, List<ScriptCommand>? script, string dataDir, DebugLog log)
+    {
+        _options = options;
+        _script = script;
+        _dataDir = dataDir;
+        _log = log;
+    }
+
+    public int Run() => _options.Headless ? RunHeadless() : RunWindowed();
+
+    int RunHeadless()
+    {
+        var input = new ScriptedInput();
+        var engine = CreateEngine(input, new SilentAudioDevice(), RuntimePlatform.Headless);
+        var runner = CreateRunner(engine, input, screenshot: null);
+        engine.Scenes.LoadNow(_options.StartScene);
+        var renderer = new NullRenderer();
+        while (!engine.Application.QuitRequested && runner!.PrepareFrame())
+        {
+            engine.Frame(GameTime.FixedStep);
+            engine.Draw(renderer);
+        }
+        return Finish(engine, runner);
+    }
+
+    int RunWindowed()
+    {
+        var scripted = _script is null ? null : new ScriptedInput();
+        using var audio = new RaylibAudio(_log);
+        var engine = CreateEngine(scripted ?? (IInputSource)new RaylibInput(), audio, RuntimePlatform.Desktop);
+        // A script runs as fast as the machine draws; play runs at the display's pace.
+        using var window = GameWindow.Open(Title, limitFrameRate: _script is null);
+        if (window is null)
+        {
+            _log.Log("The window could not be opened (no display?); scripts can run with --headless");
+            return ExitCodes.Failed;
+        }
+        using var renderer = new RaylibRenderer(_log);
+        var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot);
+        engine.Scenes.LoadNow(_options.StartScene);
+        while (!engine.Application.QuitRequested && !window.CloseRequested)
+        {
+            if (runner is not null && !runner.PrepareFrame()) break;
+            engine.Frame(runner is null ? window.FrameSeconds : GameTime.FixedStep);
+            if (engine.Input.WasPressed(Key.F11)) window.ToggleFullScreen();
+            engine.Draw(renderer);
+        }
+        return Finish(engine, runner);
+    }
+
+    GameEngine CreateEngine(IInputSource input, IAudioDevice audio, RuntimePlatform platform)
+    {
+        var prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log);
+        int seed = _options.Seed ?? (_script is null ? Environment.TickCount : 1);
+        var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
+        engine.Application.DataFolder = _dataDir;
+        engine.Application.Platform = platform;
+        GameSetup.Register(engine);
+        if (!engine.Scenes.IsRegistered(_options.StartScene))
+            throw new UsageException($"Scene \"{_options.StartScene}\" is not part of the game");
+        return engine;
+    }
+
+    ScriptRunner? CreateRunner(GameEngine engine, ScriptedInput input, Action<string>? screenshot) =>
+        _script is null ? null : new ScriptRunner(_script, engine, input, screenshot, _options.ScreenshotDir ?? Directory.GetCurrentDirectory());
+
+    int Finish(GameEngine engine, ScriptRunner? runner)
+    {
+        runner?.GameEnded();
+        engine.Shutdown();
+        if (runner is null) return ExitCodes.Success;
+        if (runner.Status == ScriptStatus.Failed)
+        {
+            Console.Error.WriteLine($"{_options.ScriptPath}: {runner.Failure}");
+            return ExitCodes.Failed;
+        }
+        _log.Log("Script finished: every expectation held");
+        return ExitCodes.Success;
+    }
+}

@@ -1,0 +1,13 @@
+// What the command line asked for.
+namespace KelvanoVantu;
+
+sealed class Options
+{
+    public string? DataDir { get; set; }
+    public string StartScene { get; set; } = Kelvano.GameSetup.StartScene;
+    public bool Headless { get; set; }
+    public string? ScriptPath { get; set; }
+    public string? ScreenshotDir { get; set; }
+    public int? Seed { get; set; }
+    public bool Help { get; set; }
+}

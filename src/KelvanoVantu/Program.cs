@@ -1,0 +1,70 @@
+// The program: reads the command line and the script, opens the data folder and its log, and hands over to the host.
+// Nothing unexpected leaves as a stack trace: it is logged as one line and the exit code says what happened.
+using KelvanoVantu;
+using KelvanoVantu.Scripting;
+
+return Run(args);
+
+static int Run(string[] args)
+{
+    Options options;
+    List<ScriptCommand>? script;
+    string dataDir;
+    try
+    {
+        options = CommandLine.Parse(args);
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
+        dataDir = OpenDataFolder(options.DataDir ?? DataFolder.Default());
+    }
+    catch (UsageException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return ExitCodes.BadInput;
+    }
+
+    using var log = new Kelvano.Engine.DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
+    try
+    {
+        return new GameHost(options, script, dataDir, log).Run();
+    }
+    catch (UsageException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return ExitCodes.BadInput;
+    }
+    catch (Exception e)
+    {
+        log.Log("Unexpected error: " + e.GetType().Name + ": " + e.Message);
+        return ExitCodes.Failed;
+    }
+}
+
+static List<ScriptCommand> ReadScript(string path)
+{
+    string[] lines;
+    try { lines = File.ReadAllLines(path); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        throw new UsageException($"The script {path} cannot be read: {e.Message}");
+    }
+    return ScriptParser.Parse(path, lines);
+}
+
+static string OpenDataFolder(string path)
+{
+    try
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(full);
+        return full;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        throw new UsageException($"The data folder {path} cannot be used: {e.Message}");
+    }
+}

@@ -1,0 +1,24 @@
+// One line of an automation script, read and checked before anything runs.
+using System.Numerics;
+
+namespace KelvanoVantu.Scripting;
+
+enum CommandKind { Wait, WaitScene, TapName, TapPoint, Drag, Key, Screenshot, ExpectScene, ExpectText, ExpectPref, ExpectLog, Quit }
+
+sealed class ScriptCommand
+{
+    public required int Line { get; init; }
+    /// <summary>The line as written, for error messages.</summary>
+    public required string Text { get; init; }
+    public required CommandKind Kind { get; init; }
+    public int Frames { get; init; }
+    /// <summary>An object, scene or store key name; or a screenshot file name.</summary>
+    public string Name { get; init; } = "";
+    /// <summary>The expected text, number or log line.</summary>
+    public string Value { get; init; } = "";
+    public Vector2 Point { get; init; }
+    /// <summary>A drag's direction in world units (y up).</summary>
+    public Vector2 Direction { get; init; }
+    public int Cells { get; init; }
+    public KeyChord Chord { get; init; }
+}

@@ -1,0 +1,106 @@
+// Reads an automation script: one command a line, blank lines and lines starting with # skipped.
+// Every line is checked before the game starts, so a mistake is reported with its line number and nothing runs.
+using System.Globalization;
+using System.Numerics;
+
+namespace KelvanoVantu.Scripting;
+
+static class ScriptParser
+{
+    static readonly char[] Blanks = [' ', '\t'];
+
+    public static List<ScriptCommand> Parse(string fileName, IReadOnlyList<string> lines)
+    {
+        var commands = new List<ScriptCommand>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var text = lines[i].Trim();
+            if (text.Length == 0 || text[0] == '#') continue;
+            try { commands.Add(ParseLine(i + 1, text)); }
+            catch (UsageException e) { throw new UsageException($"{fileName}:{i + 1}: {e.Message}: {text}"); }
+        }
+        return commands;
+    }
+
+    static ScriptCommand ParseLine(int line, string text)
+    {
+        var (verb, rest) = SplitFirst(text);
+        var args = rest.Length == 0 ? [] : rest.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
+        switch (verb)
+        {
+            case "wait":
+                Expect(args, 1, "wait takes a number of frames");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Wait, Frames = Count(args[0], "wait takes a number of frames") };
+            case "wait-scene":
+                Expect(args, 1, "wait-scene takes a scene name");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.WaitScene, Name = args[0] };
+            case "tap" when args.Length == 2:
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.TapPoint, Point = new Vector2(Number(args[0]), Number(args[1])) };
+            case "tap":
+                Expect(args, 1, "tap takes an object name, or x and y in reference pixels");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.TapName, Name = args[0] };
+            case "drag":
+                Expect(args, 3, "drag takes a block name, a direction (left, right, up, down) and a number of cells");
+                return new ScriptCommand
+                {
+                    Line = line, Text = text, Kind = CommandKind.Drag, Name = args[0],
+                    Direction = Direction(args[1]), Cells = Count(args[2], "drag needs a whole number of cells"),
+                };
+            case "key":
+                Expect(args, 1, "key takes one key name such as Escape, R, F11 or Ctrl+Z");
+                if (!KeyChord.TryParse(args[0], out var chord)) throw new UsageException($"unknown key \"{args[0]}\"");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Key, Chord = chord };
+            case "screenshot":
+                Expect(args, 1, "screenshot takes a file name ending in .png");
+                if (!args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException("screenshot file names end in .png");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Screenshot, Name = args[0] };
+            case "expect-scene":
+                Expect(args, 1, "expect-scene takes a scene name");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectScene, Name = args[0] };
+            case "expect-text" or "expect-pref":
+                if (args.Length == 0) throw new UsageException(verb + " takes a name and the expected value");
+                var (name, value) = SplitFirst(rest);
+                if (verb == "expect-pref" && value.Length == 0) throw new UsageException("expect-pref takes a key and the expected value");
+                return new ScriptCommand
+                {
+                    Line = line, Text = text, Kind = verb == "expect-text" ? CommandKind.ExpectText : CommandKind.ExpectPref, Name = name, Value = value,
+                };
+            case "expect-log":
+                if (rest.Length == 0) throw new UsageException("expect-log takes the log line to look for");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectLog, Value = rest };
+            case "quit":
+                Expect(args, 0, "quit takes nothing");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Quit };
+            default:
+                throw new UsageException($"unknown command \"{verb}\"");
+        }
+    }
+
+    static (string Head, string Tail) SplitFirst(string text)
+    {
+        int gap = text.IndexOfAny(Blanks);
+        return gap < 0 ? (text, "") : (text[..gap], text[gap..].Trim());
+    }
+
+    static void Expect(string[] args, int count, string usage)
+    {
+        if (args.Length != count) throw new UsageException(usage);
+    }
+
+    static int Count(string text, string usage) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new UsageException(usage);
+
+    static float Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n)
+            ? n
+            : throw new UsageException($"\"{text}\" is not a number");
+
+    static Vector2 Direction(string text) => text.ToLowerInvariant() switch
+    {
+        "left" => new Vector2(-1, 0),
+        "right" => new Vector2(1, 0),
+        "up" => new Vector2(0, 1),
+        "down" => new Vector2(0, -1),
+        _ => throw new UsageException($"unknown direction \"{text}\" (left, right, up or down)"),
+    };
+}
