@@ -1,0 +1,107 @@
+// Paints the boxed UI pictures: buttons, panels, info boxes, level cards and stage tiles, each with its shadow room.
+using Kelvano.Engine;
+
+namespace Kelvano.Art;
+
+public static class UiPainter
+{
+    private const float DisabledOpacity = 0.4f;
+
+    /// <summary>A button of w × h reference pixels with corners of <see cref="UiArt.Corner"/>.</summary>
+    public static Sprite Button(int w, int h, ButtonLook look) =>
+        Pressable("Button", w, h, UiArt.Corner, Palette.ButtonFace, look);
+
+    /// <summary>A round button of the given diameter in reference pixels.</summary>
+    public static Sprite RoundButton(int diameter, ButtonLook look) =>
+        Pressable("RoundButton", diameter, diameter, diameter / 2f, Palette.ButtonFace, look);
+
+    public static Sprite LevelCard(int levelIndex, int w, int h, ButtonLook look)
+    {
+        var color = Palette.Levels[levelIndex];
+        var canvas = PressableCanvas(w, h, UiArt.Corner, color, look == ButtonLook.Pressed ? color.Shade(-0.12f) : color, look);
+        if (look != ButtonLook.Pressed) CardDecor(canvas, w, h);
+        if (look == ButtonLook.Disabled) canvas.Fade(DisabledOpacity);
+        return new Sprite("LevelCard" + levelIndex, canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
+    public static Sprite StageTile(bool locked, ButtonLook look)
+    {
+        const int w = 150, h = 190;
+        var color = locked ? Palette.LockedTile : Palette.ButtonFace;
+        var canvas = PressableCanvas(w, h, 20, color, look == ButtonLook.Pressed ? Palette.ButtonPressed : color, look);
+        if (locked)
+        {
+            int k = UiArt.Scale, lockPx = 64 * k, depth = look == ButtonLook.Pressed ? UiArt.PressDepth * k : 0;
+            var mark = new Canvas(lockPx, lockPx);
+            LockPainter.PaintOn(mark, k);
+            canvas.Draw(mark, (UiArt.ShadowPad + (w - 64) / 2) * k, (UiArt.ShadowPad + (h - 64) / 2 - 2) * k + depth);
+        }
+        if (look == ButtonLook.Disabled) canvas.Fade(DisabledOpacity);
+        return new Sprite(locked ? "StageTileLocked" : "StageTile", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>A large panel (pause, result, options): blue with a light rim and a soft shadow.</summary>
+    public static Sprite Panel(int w, int h)
+    {
+        int k = UiArt.Scale, pad = UiArt.ShadowPad * k;
+        var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
+        var body = new RoundRect(pad, pad, w * k, h * k, UiArt.Corner * k);
+        canvas.Shadow(body, 4 * k, 5 * k, 3 * k, Palette.Shadow);
+        canvas.Fill(body, Palette.PanelRim);
+        var inner = body.Grow(-3 * k);
+        canvas.Fill(inner, Paint.Vertical(Palette.PanelTop, Palette.PanelBottom, pad, pad + h * k));
+        canvas.Fill(inner.Minus(inner.Move(0, 2 * k)), ColorF.White.WithAlpha(0.18f));
+        return new Sprite("Panel", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>A small dark box for the HUD's counters; it has the same shadow room but casts no shadow.</summary>
+    public static Sprite InfoPanel(int w, int h)
+    {
+        int k = UiArt.Scale, pad = UiArt.ShadowPad * k;
+        var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
+        var body = new RoundRect(pad, pad, w * k, h * k, 18 * k);
+        canvas.Fill(body, Palette.InfoFill);
+        canvas.Fill(body.Minus(body.Move(0, 3 * k)), new ColorF(0, 0, 0, 0.25f), 2 * k);
+        canvas.Fill(body.Grow(-k).Outlined(1.5f * k), ColorF.White.WithAlpha(0.1f));
+        return new Sprite("InfoPanel", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
+    private static Sprite Pressable(string name, int w, int h, float corner, ColorF color, ButtonLook look)
+    {
+        var canvas = PressableCanvas(w, h, corner, color, look == ButtonLook.Pressed ? Palette.ButtonPressed : color, look);
+        if (look == ButtonLook.Disabled) canvas.Fade(DisabledOpacity);
+        return new Sprite(name, canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
+    // A face on a darker lip: raised, the face fills the box less the press depth; pressed, it sits at the bottom.
+    private static Canvas PressableCanvas(int w, int h, float corner, ColorF color, ColorF face, ButtonLook look)
+    {
+        int k = UiArt.Scale, pad = UiArt.ShadowPad * k, depth = UiArt.PressDepth * k;
+        var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
+        float x = pad, y = pad, fw = w * k, fh = h * k - depth, r = corner * k;
+        var box = new RoundRect(x, y, fw, h * k, r);
+        bool pressed = look == ButtonLook.Pressed;
+        if (!pressed)
+        {
+            canvas.Shadow(box, 4 * k, 4 * k, 2 * k, Palette.Shadow);
+            canvas.Fill(box, color.Shade(-0.38f));
+        }
+        var top = new RoundRect(x, pressed ? y + depth : y, fw, fh, r);
+        var tb = top.Bounds;
+        canvas.Fill(top, Paint.Vertical(face.Shade(0.1f), face.Shade(-0.04f), tb.Y0, tb.Y1));
+        canvas.Fill(top.Minus(top.Move(0, 2.5f * k)), ColorF.White.WithAlpha(pressed ? 0.08f : 0.22f), 1.5f * k);
+        return canvas;
+    }
+
+    // Three small faint blocks at the card's right end, a hint of the puzzle.
+    private static void CardDecor(Canvas canvas, int w, int h)
+    {
+        int k = UiArt.Scale;
+        float u = (h - UiArt.PressDepth) * k / 5f, x = (UiArt.ShadowPad + w) * k - u * 5.2f, y = UiArt.ShadowPad * k + u * 0.9f;
+        var tint = ColorF.White.WithAlpha(0.16f);
+        canvas.Fill(new RoundRect(x, y, u * 2f, u * 0.9f, u * 0.2f), tint);
+        canvas.Fill(new RoundRect(x + u * 2.2f, y, u * 0.9f, u * 2f, u * 0.2f), tint);
+        canvas.Fill(new RoundRect(x, y + u * 1.1f, u * 2f, u * 0.9f, u * 0.2f), ColorF.White.WithAlpha(0.34f));
+        canvas.Fill(new RoundRect(x + u * 3.3f, y + u * 0.5f, u * 0.9f, u * 2.6f, u * 0.2f), tint);
+    }
+}
