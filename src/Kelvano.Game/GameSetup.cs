@@ -11,5 +11,9 @@ public static class GameSetup
     public static void Register(GameEngine engine)
     {
         StartupScene.Register(engine);
+        engine.Scenes.Register(Scenes.GameSceneBuilder.Name, Scenes.GameSceneBuilder.Build);
+        engine.Scenes.Register(Scenes.UIPauseSceneBuilder.Name, Scenes.UIPauseSceneBuilder.Build);
+        engine.Scenes.Register(Scenes.UIResultSceneBuilder.Name, Scenes.UIResultSceneBuilder.Build);
+        engine.ButtonClicked = static button => button.Engine.Audio.Play(Art.GameSounds.Shared.Button);
     }
 }

@@ -7,15 +7,16 @@
 //   Picture(parent, name, rect, sprite)        a UIImage stretched into rect
 //   PictureAt(parent, name, cx, cy, sprite)    a UIImage at its natural reference size, centred on (cx, cy)
 //   IconButton / TextButton / RoundButton      a UIButton on the object named `name` (name it after its handler
-//                                              without "Touch": Play, NextStage); raised face, darker pressed face
-//                                              with the icon or caption sinking with it, 40 % when disabled
+//                                              without "Touch": Play, NextStage; TextButton may take an icon at its
+//                                              left); raised face, darker pressed face with the icon or caption
+//                                              sinking with it, 40 % when disabled
 //   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
 //   Panel(parent, name, rect)                  a large raised panel
 //   Modal(scene, name, w, h)                   a dim backdrop that takes the pointer and a centred panel that fade
 //                                              and grow in over 0.15 s; returns the panel (a w × h UIRect)
-//   StarRow(parent, name, cx, y, size, gap)    three empty star slots with a full star over each; returns the
+//   StarRow(parent, name, cx, y, large, gap)    three empty star slots with a full star over each; returns the
 //                                              three full-star objects (show the first N)
-//   Palette colours for text: Cream (main), Quiet.
+//   Colours: Cream (main text), Quiet, Gold, LevelColor(level).
 using Kelvano.Art;
 using Kelvano.Engine;
 
@@ -29,7 +30,20 @@ public static class UiKit
     public static readonly Color Cream = Color.FromHex("#FFF4E0");
     public static readonly Color Quiet = Color.FromHex("#C9D6E3");
     public static readonly Color Gold = Color.FromHex("#F2C14E");
+    const float IconRoom = 88;
     static readonly Color Dim = Color.FromHex("#000000", 0.55f);
+    static readonly Color[] LevelColors =
+    [
+        Color.FromHex("#5DBB63"), Color.FromHex("#4A90D9"), Color.FromHex("#F29E4C"), Color.FromHex("#9B59B6"),
+    ];
+
+    /// <summary>The colour of a level's cards and captions; cream for anything else.</summary>
+    public static Color LevelColor(string level)
+    {
+        for (int i = 0; i < Levels.All.Count; i++)
+            if (Levels.All[i] == level) return LevelColors[i];
+        return Cream;
+    }
 
     public static GameObject Screen(Scene scene, string name = "Canvas")
     {
@@ -74,15 +88,23 @@ public static class UiKit
     {
         var button = FacedButton(parent, name, rect, out var content);
         var art = GameArt.Shared.Icon(icon);
-        PictureAt(content, name + "Icon", rect.Width / 2, rect.Height / 2, art);
+        PictureAt(content, name + "Icon", rect.Width / 2, FaceHeight(rect.Height) / 2, art);
         button.OnClick = onClick;
         return button;
     }
 
-    public static UIButton TextButton(GameObject parent, string name, RectF rect, string caption, Action onClick, float size = Large)
+    /// <summary>A caption button; with an icon, the icon sits at the left and the caption centres in the rest.</summary>
+    public static UIButton TextButton(GameObject parent, string name, RectF rect, string caption, Action onClick,
+        float size = Large, IconKind? icon = null)
     {
         var button = FacedButton(parent, name, rect, out var content);
-        Label(content, name + "Caption", new RectF(0, 0, rect.Width, rect.Height), caption, size);
+        float face = FaceHeight(rect.Height), left = 0;
+        if (icon is { } kind)
+        {
+            left = IconRoom;
+            PictureAt(content, name + "Icon", IconRoom / 2 + 12, face / 2, GameArt.Shared.Icon(kind));
+        }
+        Label(content, name + "Caption", new RectF(left, 0, rect.Width - 2 * left, face), caption, size);
         button.OnClick = onClick;
         return button;
     }
@@ -92,7 +114,7 @@ public static class UiKit
         var rect = new RectF(cx - diameter / 2f, cy - diameter / 2f, diameter, diameter);
         var art = GameArt.Shared;
         var button = Button(parent, name, rect, art.RoundButton(diameter, ButtonLook.Face), art.RoundButton(diameter, ButtonLook.Pressed), out var content);
-        PictureAt(content, name + "Icon", diameter / 2f, diameter / 2f, art.Icon(icon));
+        PictureAt(content, name + "Icon", diameter / 2f, FaceHeight(diameter) / 2, art.Icon(icon));
         button.OnClick = onClick;
         return button;
     }
@@ -141,6 +163,9 @@ public static class UiKit
         int w = (int)rect.Width, h = (int)rect.Height;
         return Button(parent, name, rect, art.ButtonFace(w, h, ButtonLook.Face), art.ButtonFace(w, h, ButtonLook.Pressed), out content);
     }
+
+    // A raised face stands on a lip PressDepth high; what lies on the face is centred above the lip.
+    static float FaceHeight(float height) => height - UiArt.PressDepth;
 
     // The face picture lies still (its pressed picture already sits lower); the content box on it sinks.
     static UIButton Button(GameObject parent, string name, RectF rect, Sprite face, Sprite pressed, out GameObject content)

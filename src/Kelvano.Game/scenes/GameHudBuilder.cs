@@ -1,0 +1,75 @@
+// The HUD of the game screen, top to bottom as the player sees it: the top bar (pause, level and stage,
+// saved stars), the counters row (moves, best / perfect, hints), and the bottom bar of stage tools.
+using Kelvano.Art;
+using Kelvano.Engine;
+using Kelvano.UI;
+
+namespace Kelvano.Scenes;
+
+public static class GameHudBuilder
+{
+    const float Margin = 30;
+    // Top bar 0-150.
+    const float PauseCentreX = 80, TopBarMiddle = 75;
+    const int PauseDiameter = 100;
+    const float CaptionX = 150, CaptionWidth = 420;
+    // Counters row 170-280.
+    const float CountersTop = 170, CounterHeight = 110, CounterWidth = 200, CounterGap = 30;
+    // Bottom bar 1060-1240.
+    const float ToolsTop = 1082, ToolSize = 118, ToolStep = 138, ToolCaptionTop = 1206;
+
+    public static BP_HUDGame Build(Scene scene, BP_Grid grid)
+    {
+        var canvas = UiKit.Screen(scene, "HUD");
+        var hud = canvas.AddComponent<BP_HUDGame>();
+        hud.Grid = grid;
+        hud.ButtonEventDelay = 0.2f;
+        TopBar(canvas, hud, scene.Engine);
+        Counters(canvas, hud);
+        Tools(canvas, hud);
+        return hud;
+    }
+
+    static void TopBar(GameObject canvas, BP_HUDGame hud, GameEngine engine)
+    {
+        UiKit.RoundButton(canvas, "Pause", PauseCentreX, TopBarMiddle, PauseDiameter, IconKind.Pause, hud.TouchPause);
+        var level = new ProgressStore(engine.Prefs, engine.Log).CurrentLevel;
+        hud.LevelNameText = UiKit.Label(canvas, "LevelNameText", new RectF(CaptionX, 24, CaptionWidth, 44), "", UiKit.Body, color: UiKit.LevelColor(level));
+        UiKit.Label(canvas, "StageCaption", new RectF(CaptionX, 70, CaptionWidth / 2 - 8, 60), "STAGE", UiKit.Large, TextAlign.Right);
+        hud.StageNoText = UiKit.Label(canvas, "StageNoText", new RectF(CaptionX + CaptionWidth / 2 + 8, 70, CaptionWidth / 2 - 8, 60), "", UiKit.Large, TextAlign.Left);
+        hud.Stars = UiKit.StarRow(canvas, "Stars", 632, 36, large: false, gap: 6);
+        hud.Perfect = UiKit.PictureAt(canvas, "Perfect", 632, 106, GameArt.Shared.PerfectSmall).GameObject;
+    }
+
+    static void Counters(GameObject canvas, BP_HUDGame hud)
+    {
+        hud.Text_MovesNumber = Counter(canvas, "Text_MovesNumber", 0, "MOVES");
+        hud.Text_Best = Counter(canvas, "Text_Best", 1, "BEST / PERFECT");
+        hud.Text_HintPoint = Counter(canvas, "Text_HintPoint", 2, "HINTS");
+    }
+
+    static UIText Counter(GameObject canvas, string textName, int slot, string caption)
+    {
+        float x = Margin + slot * (CounterWidth + CounterGap);
+        var box = UiKit.InfoPanel(canvas, textName + "Panel", new RectF(x, CountersTop, CounterWidth, CounterHeight));
+        UiKit.Label(box, textName + "Caption", new RectF(0, 10, CounterWidth, 34), caption, UiKit.Small, color: UiKit.Quiet);
+        return UiKit.Label(box, textName, new RectF(0, 44, CounterWidth, 56), "", UiKit.Large);
+    }
+
+    static void Tools(GameObject canvas, BP_HUDGame hud)
+    {
+        hud.Button_Prev = Tool(canvas, "PrevStage", 0, IconKind.Previous, "PREV", hud.TouchPrevStage);
+        Tool(canvas, "Undo", 1, IconKind.Undo, "UNDO", hud.TouchUndo);
+        Tool(canvas, "Hint", 2, IconKind.Hint, "HINT", hud.TouchHint);
+        Tool(canvas, "Reset", 3, IconKind.Reset, "RESET", hud.TouchReset);
+        hud.Button_Next = Tool(canvas, "NextStage", 4, IconKind.Next, "NEXT", hud.TouchNextStage);
+    }
+
+    static UIButton Tool(GameObject canvas, string name, int slot, IconKind icon, string caption, Action touch)
+    {
+        float x = (UiKit.ScreenWidth - 4 * ToolStep - ToolSize) / 2 + slot * ToolStep;
+        var button = UiKit.IconButton(canvas, name, new RectF(x, ToolsTop, ToolSize, ToolSize), icon, touch);
+        UiKit.Label(button.GameObject, name + "Label", new RectF(-10, ToolCaptionTop - ToolsTop, ToolSize + 20, 34), caption, UiKit.Small, color: UiKit.Quiet);
+        return button;
+    }
+}

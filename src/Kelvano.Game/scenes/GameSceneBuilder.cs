@@ -1,0 +1,79 @@
+// Builds "GameScene": the board at the world origin with its blocks, hint item, arrows and sounds, the game
+// mode of this attempt, and the HUD over it. The board starts before the HUD, which reads its perfect count.
+using System.Numerics;
+using Kelvano.Art;
+using Kelvano.Engine;
+using Kelvano.UI;
+
+namespace Kelvano.Scenes;
+
+public static class GameSceneBuilder
+{
+    public const string Name = "GameScene";
+    /// <summary>The board loads its stage in its start hook; everything that reads the stage starts after it.</summary>
+    public const int GridStartOrder = -100;
+    static readonly Vector2 ExitCell = new(4, 2);
+    // The board's 1000-pixel frame shown 660 reference pixels wide, centred at y 640.
+    const float PixelsPerUnit = 198f;
+    static readonly Vector2 BoardCentreOnScreen = new(360, 640);
+    static readonly Vector3 ExitMarkerFromLastCell = new(0.33f, 0, 0);
+
+    public static void Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        engine.Background = GameArt.Shared.Background;
+        engine.Camera.Center = Vector2.Zero;
+        engine.Camera.PixelsPerUnit = PixelsPerUnit;
+        engine.Camera.ScreenAnchor = BoardCentreOnScreen;
+
+        var grid = BuildBoard(scene);
+        BuildGameMode(scene, grid);
+        var hud = GameHudBuilder.Build(scene, grid);
+        grid.Panel_LoadFailed = BuildLoadFailed(scene, grid);
+        var keys = scene.Create("Keys").AddComponent<GameKeys>();
+        keys.HUD = hud;
+        keys.Blocker = grid.Panel_LoadFailed;
+    }
+
+    static BP_Grid BuildBoard(Scene scene)
+    {
+        var o = scene.Create("Grid");
+        var grid = o.AddComponent<BP_Grid>();
+        grid.Order = GridStartOrder;
+        grid.BlockClass = GameWorldParts.Block();
+        grid.BlockSetLibrary.Add(GameBlockSet.Create());
+        grid.WinGridPoint = ExitCell;
+        GameWorldParts.Board(o);
+        grid.Animator_BoardGlow = GameWorldParts.BoardGlow(o);
+        grid.Animator_Arrow = GameWorldParts.ExitMarker(o, grid.GetLocationFromGridAddress(grid.GridWidth - 1, (int)ExitCell.Y) + ExitMarkerFromLastCell);
+        grid.Template_Hint = GameWorldParts.HintItem();
+        grid.Template_Arrow = GameWorldParts.Arrow();
+        var sounds = GameSounds.Shared;
+        grid.AudioSource_Grid = o.AddComponent<AudioSource>();
+        grid.AudioSource_Grid.Clip = sounds.Win;
+        grid.AudioClip_BlockMoved = sounds.Settle;
+        return grid;
+    }
+
+    static void BuildGameMode(Scene scene, BP_Grid grid)
+    {
+        var o = scene.Create("GameMode");
+        o.Tag = BP_GameMode.GameModeTag;
+        var mode = o.AddComponent<BP_GameMode>();
+        mode.Grid = grid;
+        mode.RankFactor = 1.3f;
+        mode.R2PointFactor = 1.5f;
+    }
+
+    /// <summary>The message shown, over a backdrop that keeps the board and HUD out of reach, when the stage file cannot be loaded.</summary>
+    static GameObject BuildLoadFailed(Scene scene, BP_Grid grid)
+    {
+        const float w = 640, h = 380;
+        var panel = UiKit.Modal(scene, "LoadFailed", w, h);
+        UiKit.Label(panel, "LoadFailedText", new RectF(40, 50, w - 80, 150), "This stage could not be loaded", UiKit.Small);
+        UiKit.TextButton(panel, "StageSelect", new RectF(80, 230, w - 160, 110), "STAGES", grid.TouchStageSelect, UiKit.Large, IconKind.Menu);
+        var backdrop = panel.Parent!;
+        backdrop.SetActive(false);
+        return backdrop;
+    }
+}

@@ -1,0 +1,93 @@
+// The moving parts of the game board made from the game's pictures and sounds: the block template, the
+// hint item with its idle pulse and "Touch" burst, the arrow that bobs on the prisoner after a hint, the
+// exit marker that pulses once a hint has shown the way, and the board's one-time win glow.
+using System.Numerics;
+using Kelvano.Art;
+using Kelvano.Engine;
+
+namespace Kelvano.Scenes;
+
+public static class GameWorldParts
+{
+    public const int BoardOrder = -10, GlowOrder = 8, ItemOrder = 10, ArrowOrder = 20;
+    const float TwoPi = MathF.PI * 2;
+
+    public static Template Block() => new("Block", static root =>
+    {
+        root.AddComponent<SpriteRenderer>();
+        root.AddComponent<BoxCollider2D>();
+        root.AddComponent<BP_Block>();
+    });
+
+    public static Template HintItem() => new("HintItem", static root =>
+    {
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameArt.Shared.HintItem;
+        renderer.SortingOrder = ItemOrder;
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        var animator = root.AddComponent<Animator>();
+        animator.SetLoop(1.2f, phase => root.LocalScale = 1f + 0.06f * MathF.Sin(phase * TwoPi));
+        // Touched: the item swells and fades away, and stays gone until it is destroyed.
+        animator.AddTrigger("Touch", 0.5f, t =>
+        {
+            root.LocalScale = 1f + 0.8f * t;
+            renderer.Color = Color.White.WithAlpha(1f - t);
+        });
+        var sound = root.AddComponent<AudioSource>();
+        sound.Clip = GameSounds.Shared.HintItem;
+        var item = root.AddComponent<BP_HintItem>();
+        item.Animator_Hint = animator;
+        item.AudioSource_Hint = sound;
+    });
+
+    public static Template Arrow() => new("Arrow", static root =>
+    {
+        var picture = root.Engine.CreateObject("ArrowPicture", root);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameArt.Shared.Arrow;
+        renderer.SortingOrder = ArrowOrder;
+        picture.AddComponent<Animator>().SetLoop(0.9f, phase =>
+            picture.LocalPosition = new Vector3(0.05f * MathF.Sin(phase * TwoPi), 0, 0));
+    });
+
+    /// <summary>A gold arrow over the exit gap, clear until its animator is switched on, then pulsing.</summary>
+    public static Animator ExitMarker(GameObject grid, Vector3 at)
+    {
+        var marker = grid.Engine.CreateObject("ExitMarker", grid);
+        marker.Position = at;
+        var renderer = marker.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameArt.Shared.Arrow;
+        renderer.SortingOrder = ArrowOrder;
+        renderer.Color = Color.Clear;
+        var animator = marker.AddComponent<Animator>();
+        animator.SetLoop(1.0f, phase =>
+        {
+            float wave = 0.5f + 0.5f * MathF.Sin(phase * TwoPi);
+            renderer.Color = Color.White.WithAlpha(0.45f + 0.55f * wave);
+            marker.LocalScale = 0.8f + 0.15f * wave;
+        });
+        animator.Enabled = false;
+        return animator;
+    }
+
+    public static void Board(GameObject grid)
+    {
+        var board = grid.Engine.CreateObject("Board", grid);
+        var renderer = board.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameArt.Shared.Board;
+        renderer.SortingOrder = BoardOrder;
+    }
+
+    /// <summary>The warm ring round the frame, clear until the win lights it once.</summary>
+    public static Animator BoardGlow(GameObject grid)
+    {
+        var glow = grid.Engine.CreateObject("BoardGlow", grid);
+        var renderer = glow.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameArt.Shared.BoardGlow;
+        renderer.SortingOrder = GlowOrder;
+        renderer.Color = Color.Clear;
+        var animator = glow.AddComponent<Animator>();
+        animator.AddTrigger("Glow", 1.0f, t => renderer.Color = Color.White.WithAlpha(MathF.Sin(t * MathF.PI)));
+        return animator;
+    }
+}

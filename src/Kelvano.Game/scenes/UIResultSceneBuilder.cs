@@ -1,0 +1,60 @@
+// Builds "UIResult": the panel over the won board with the stars popping in, the perfect mark stamped
+// beside them, the clear's numbers, and retry, menu and next.
+using Kelvano.Art;
+using Kelvano.Engine;
+using Kelvano.UI;
+
+namespace Kelvano.Scenes;
+
+public static class UIResultSceneBuilder
+{
+    public const string Name = "UIResult";
+    const float Width = 560, Height = 700;
+    const float StarsTop = 120, StarGap = 16;
+    const float NumbersTop = 290, NumberRowHeight = 60, NumbersHeight = 3 * NumberRowHeight + 24;
+    const float ButtonsTop = 530, ButtonWidth = 150, ButtonHeight = 110, ButtonGap = 25;
+
+    public static void Build(Scene scene)
+    {
+        var panel = UiKit.Modal(scene, "ResultPanel", Width, Height);
+        var result = panel.AddComponent<BP_UIResult>();
+        result.EventDelay = 0.2f;
+        UiKit.Label(panel, "Title", new RectF(0, 36, Width, 70), "STAGE CLEAR", UiKit.Huge, color: UiKit.Gold);
+        var stars = UiKit.StarRow(panel, "Stars", Width / 2, StarsTop, large: true, gap: StarGap);
+        result.Perfect = UiKit.PictureAt(panel, "Perfect", Width - 62, StarsTop - 4, GameArt.Shared.Perfect).GameObject;
+        var tick = panel.AddComponent<AudioSource>();
+        tick.Clip = GameSounds.Shared.StarTick;
+        result.Animator_Star = StarAnimation.Build(panel, stars, result.Perfect, tick);
+        Numbers(panel, result);
+        Buttons(panel, result);
+    }
+
+    static void Numbers(GameObject panel, BP_UIResult result)
+    {
+        var box = UiKit.InfoPanel(panel, "Numbers", new RectF(60, NumbersTop, Width - 120, NumbersHeight));
+        result.Text_MovesNumber = NumberRow(box, "Moves", 0, "MOVES");
+        result.Text_BestNumber = NumberRow(box, "Best", 1, "BEST");
+        result.Text_PerfectNumber = NumberRow(box, "Perfect", 2, "PERFECT");
+    }
+
+    static UIText NumberRow(GameObject box, string name, int row, string caption)
+    {
+        float y = 12 + row * NumberRowHeight, w = Width - 120;
+        UiKit.Label(box, name + "Caption", new RectF(30, y, w / 2, NumberRowHeight), caption, UiKit.Body, TextAlign.Left, UiKit.Quiet);
+        return UiKit.Label(box, "Text_" + name + "Number", new RectF(w / 2, y, w / 2 - 30, NumberRowHeight), "", UiKit.Large, TextAlign.Right);
+    }
+
+    static void Buttons(GameObject panel, BP_UIResult result)
+    {
+        float left = (Width - 3 * ButtonWidth - 2 * ButtonGap) / 2;
+        Button(panel, "Retry", left, IconKind.Retry, "RETRY", result.TouchRetry);
+        Button(panel, "Menu", left + ButtonWidth + ButtonGap, IconKind.Menu, "MENU", result.TouchMenu);
+        Button(panel, "Next", left + 2 * (ButtonWidth + ButtonGap), IconKind.Next, "NEXT", result.TouchNext);
+    }
+
+    static void Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch)
+    {
+        var button = UiKit.IconButton(panel, name, new RectF(x, ButtonsTop, ButtonWidth, ButtonHeight), icon, touch);
+        UiKit.Label(button.GameObject, name + "Label", new RectF(0, ButtonHeight + 6, ButtonWidth, 34), caption, UiKit.Small, color: UiKit.Quiet);
+    }
+}

@@ -1,0 +1,157 @@
+// The game screen's overlay: which stage is played, the move and hint counters, the stage's saved stars,
+// and the six buttons (pause, undo, hint, reset, previous and next stage).
+using System.Globalization;
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class BP_HUDGame : Component
+{
+    const string GameScene = "GameScene";
+    const string LevelSelectScene = "LevelSelect";
+    const string ScreenViewName = "TitleScene";
+    // The HUD's own defaults for keys it reads before any clear.
+    const int NoBestYet = 0;
+    const int NoProgressYet = 0;
+    const float SpawnPointPerUndo = 0.01f;
+
+    public GameObject? Perfect;
+    public GameObject[] Stars = [];
+    public UIText? LevelNameText;
+    public UIText? StageNoText;
+    public BP_Grid? Grid;
+    public float ButtonEventDelay = 0.2f;
+    public UIText? Text_HintPoint;
+    public UIText? Text_MovesNumber;
+    public UIText? Text_Best;
+    public UIButton? Button_Prev;
+    public UIButton? Button_Next;
+
+    ProgressStore _store = null!;
+    Action _doPause = null!, _doUndo = null!, _doHint = null!, _doReset = null!;
+
+    protected override void Awake()
+    {
+        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _doPause = DoPause;
+        _doUndo = DoUndo;
+        _doHint = DoHint;
+        _doReset = DoReset;
+    }
+
+    protected override void Start()
+    {
+        DeviceBridge.Current?.Analytics.SendScreenView(ScreenViewName);
+        InitLevelInfo();
+        InitStarPoint();
+        InitPerfect();
+        UpdateMovePoint();
+        UpdateHintPoint();
+    }
+
+    public void UpdateMovePoint()
+    {
+        if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(Grid!.BlockMovingCount);
+    }
+
+    public void UpdateHintPoint()
+    {
+        if (Text_HintPoint is not null) Text_HintPoint.Text = Decimal(_store.GetHints());
+    }
+
+    public void InitStarPoint()
+    {
+        int earned = _store.GetStageStars(_store.CurrentLevel, _store.CurrentStage);
+        for (int i = 0; i < Stars.Length; i++) Stars[i].SetActive(false);
+        for (int i = 0; i < Stars.Length && i < earned; i++) Stars[i].SetActive(true);
+    }
+
+    public void InitPerfect()
+    {
+        if (Perfect is null) return;
+        Perfect.SetActive(false);
+        if (_store.IsStagePerfect(_store.CurrentLevel, _store.CurrentStage)) Perfect.SetActive(true);
+    }
+
+    public void ConsumeHintSpawnPoint()
+    {
+        float lowered = MathF.Max(0f, _store.HintSpawnPoint - SpawnPointPerUndo);
+        _store.HintSpawnPoint = lowered;
+        Engine.Log.Log("HintSpawnPoint: " + lowered.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void TouchPause() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doPause, GameObject);
+    public void TouchUndo() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doUndo, GameObject);
+    public void TouchHint() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doHint, GameObject);
+    public void TouchReset() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doReset, GameObject);
+
+    public void TouchPrevStage()
+    {
+        int stage = _store.CurrentStage;
+        if (stage < 2) return;
+        _store.CurrentStage = stage - 1;
+        Engine.Scenes.LoadScene(GameScene);
+    }
+
+    public void TouchNextStage()
+    {
+        string level = _store.CurrentLevel;
+        int stage = _store.CurrentStage;
+        if (stage > _store.GetLevelProgress(level, NoProgressYet)) return;
+        if (stage == BP_LevelData.Load(Engine.Resources, level).TotalStageCount)
+        {
+            Engine.Scenes.LoadScene(LevelSelectScene);
+            return;
+        }
+        _store.CurrentStage = stage + 1;
+        Engine.Scenes.LoadScene(GameScene);
+    }
+
+    public void DoHint()
+    {
+        if (Grid!.IsHintPlaying) return;
+        int hints = _store.GetHints();
+        if (hints < 1)
+        {
+            Engine.Log.Log("Hint Not Enough");
+            return;
+        }
+        Engine.Log.Log("DoHint");
+        _store.SetHints(Math.Max(hints - 1, 0));
+        _store.CountHintUsed();
+        UpdateHintPoint();
+        Engine.StartRoutine(Grid, Grid.Hint());
+    }
+
+    void InitLevelInfo()
+    {
+        string level = _store.CurrentLevel;
+        int stage = _store.CurrentStage;
+        if (LevelNameText is not null) LevelNameText.Text = level.ToUpperInvariant() + " LEVEL";
+        if (StageNoText is not null) StageNoText.Text = Decimal(stage);
+        if (Text_Best is not null)
+            Text_Best.Text = Decimal(_store.GetStageBest(level, stage, NoBestYet)) + " / " + Decimal(Grid!.PerfectMoveCount);
+        if (Button_Prev is not null) Button_Prev.Interactable = stage > 1;
+        if (Button_Next is not null) Button_Next.Interactable = stage < _store.GetLevelProgress(level, NoProgressYet);
+    }
+
+    void DoPause() => Engine.SendMessage(Engine.FindWithTag(BP_GameMode.GameModeTag), "Pause");
+
+    void DoUndo()
+    {
+        if (Grid!.IsHintPlaying) return;
+        Grid.OnUndo();
+        UpdateMovePoint();
+        ConsumeHintSpawnPoint();
+    }
+
+    void DoReset()
+    {
+        if (Grid!.IsHintPlaying) return;
+        Grid.OnReset();
+        UpdateMovePoint();
+        ConsumeHintSpawnPoint();
+    }
+
+    static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,58 @@
+// The pause panel over the game screen: the sound switch, back to the stage list, restart, and close.
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class BP_UIPauseMenu : Component
+{
+    const string StageSelectScene = "StageSelect";
+    const string GameScene = "GameScene";
+
+    public UIImage? Image_SoundSwitch;
+    public Sprite? SoundOn;
+    public Sprite? SoundOff;
+    public float EventDelay = 0.2f;
+
+    ProgressStore _store = null!;
+    Action _doSoundSwitch = null!, _doStage = null!, _doRestart = null!, _doClose = null!;
+
+    protected override void Awake()
+    {
+        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _doSoundSwitch = DoSoundSwitch;
+        _doStage = DoStage;
+        _doRestart = DoRestart;
+        _doClose = DoClose;
+    }
+
+    protected override void Start() => UpdateSoundSwitch();
+
+    public void UpdateSoundSwitch()
+    {
+        Engine.Audio.Paused = !_store.SoundOn;
+        if (Image_SoundSwitch is not null) Image_SoundSwitch.Sprite = _store.SoundOn ? SoundOn : SoundOff;
+    }
+
+    public void TouchSoundSwitch() => Schedule("Sound On / Off", _doSoundSwitch);
+    public void TouchStage() => Schedule("Move To Stage Select", _doStage);
+    public void TouchRestart() => Schedule("Restart", _doRestart);
+    public void TouchClose() => Schedule("Close", _doClose);
+
+    void Schedule(string logLine, Action action)
+    {
+        Engine.Log.Log(logLine);
+        Engine.Tweens.DelayedCall(EventDelay, action, GameObject);
+    }
+
+    void DoSoundSwitch()
+    {
+        _store.SoundOn = !_store.SoundOn;
+        UpdateSoundSwitch();
+    }
+
+    void DoStage() => Engine.Scenes.LoadScene(StageSelectScene);
+
+    void DoRestart() => Engine.Scenes.LoadScene(GameScene);
+
+    void DoClose() => Engine.SendMessage(Engine.FindWithTag(BP_GameMode.GameModeTag), "Resume");
+}

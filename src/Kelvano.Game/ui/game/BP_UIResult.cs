@@ -1,0 +1,74 @@
+// The panel over the won board: the clear's moves against the best and perfect counts, the star animation
+// for the rating just earned, the perfect mark, and retry, menu and next.
+using System.Globalization;
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class BP_UIResult : Component
+{
+    const string GameScene = "GameScene";
+    const string StageSelectScene = "StageSelect";
+    const string LevelSelectScene = "LevelSelect";
+    const string NoBestText = "-";
+
+    public GameObject? Perfect;
+    public UIText? Text_MovesNumber;
+    public UIText? Text_BestNumber;
+    public UIText? Text_PerfectNumber;
+    public Animator? Animator_Star;
+    public float EventDelay = 0.2f;
+
+    ProgressStore _store = null!;
+    BP_GameMode _gameMode = null!;
+    Action _doRetry = null!, _doMenu = null!, _doNext = null!;
+
+    protected override void Awake()
+    {
+        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _doRetry = DoRetry;
+        _doMenu = DoMenu;
+        _doNext = DoNext;
+    }
+
+    protected override void Start()
+    {
+        _gameMode = Engine.FindWithTag(BP_GameMode.GameModeTag)!.GetComponent<BP_GameMode>()!;
+        InitPerfect(_gameMode.IsPerfect());
+        InitGamePoint();
+        Animator_Star?.SetTrigger("Star" + _gameMode.Point.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void InitGamePoint()
+    {
+        var grid = _gameMode.Grid!;
+        int best = _store.GetStageBest(_store.CurrentLevel, _store.CurrentStage);
+        if (Text_PerfectNumber is not null) Text_PerfectNumber.Text = Decimal(grid.PerfectMoveCount);
+        if (Text_BestNumber is not null) Text_BestNumber.Text = best == ProgressDefaults.NoBestPoint ? NoBestText : Decimal(best);
+        if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(grid.BlockMovingCount);
+    }
+
+    public void TouchRetry() => Engine.Tweens.DelayedCall(EventDelay, _doRetry, GameObject);
+    public void TouchMenu() => Engine.Tweens.DelayedCall(EventDelay, _doMenu, GameObject);
+    public void TouchNext() => Engine.Tweens.DelayedCall(EventDelay, _doNext, GameObject);
+
+    void InitPerfect(bool isPerfect) => Perfect?.SetActive(isPerfect);
+
+    void DoRetry() => Engine.Scenes.LoadScene(GameScene);
+
+    void DoMenu() => Engine.Scenes.LoadScene(StageSelectScene);
+
+    void DoNext()
+    {
+        int stage = _store.CurrentStage;
+        if (stage == BP_LevelData.Load(Engine.Resources, _store.CurrentLevel).TotalStageCount)
+        {
+            Engine.Scenes.LoadScene(LevelSelectScene);
+            return;
+        }
+        _store.CurrentStage = stage + 1;
+        Engine.Scenes.LoadScene(GameScene);
+    }
+
+    static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,127 @@
+// The whole game on the headless backend for scene-level tests: the real scenes from GameSetup, a recording
+// game service, a fixed clock, and helpers that press, drag and tap through the engine's own pointer routing.
+using System.Numerics;
+using Kelvano.Engine;
+using Kelvano.Tests.Services;
+
+namespace Kelvano.Tests.GameScreen;
+
+sealed class HeadlessGame : IDisposable
+{
+    // Menus are other screens; when they are not part of this build, empty stand-ins let the game load them by name.
+    static readonly string[] OtherScenes = ["StageSelect", "LevelSelect", "TitleScene"];
+
+    public readonly ScriptedInput Input = new();
+    public readonly Prefs Prefs = new();
+    public readonly DebugLog Log = new();
+    public readonly RecordingGameService Service = new();
+    public readonly GameEngine Engine;
+
+    public HeadlessGame(int seed = 1)
+    {
+        Engine = new GameEngine(Input, Prefs, new ResourceLibrary(typeof(GameSetup).Assembly), Log, seed: seed);
+        GameSetup.Register(Engine);
+        foreach (var name in OtherScenes)
+            if (!Engine.Scenes.IsRegistered(name)) Engine.Scenes.Register(name, static _ => { });
+        DeviceBridge.Install(new DeviceServices(Service, new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage("", Log)), Log);
+    }
+
+    public void Dispose() => DeviceBridge.Clear();
+
+    /// <summary>Puts a stage file (or level data) in place of the packaged one.</summary>
+    public void PutResource(string path, string text) => Engine.Resources.Put(path, text);
+
+    /// <summary>Loads the game scene and runs its first frame, so the board, the HUD and the game mode have started.</summary>
+    public void StartGame()
+    {
+        Engine.Scenes.LoadNow("GameScene");
+        Frame();
+    }
+
+    public void Frame(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Engine.Frame(GameTime.FixedStep);
+            Engine.Draw(new NullRenderer());
+        }
+    }
+
+    public void Wait(float seconds) => Frame((int)MathF.Ceiling(seconds / GameTime.FixedStep));
+
+    public bool IsLoaded(string scene) => Engine.Scenes.IsLoaded(scene);
+
+    public GameObject Object(string name) => Engine.Find(name) ?? throw new InvalidOperationException("No active object named " + name);
+
+    public T The<T>() where T : class => Engine.FindObjectOfType<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name);
+
+    public string Text(string name) => Object(name).GetComponent<UIText>()!.Text;
+
+    public BP_Grid Grid => The<BP_Grid>();
+
+    public int Played(string clip)
+    {
+        int n = 0;
+        foreach (var name in Engine.Audio.Played) if (name == clip) n++;
+        return n;
+    }
+
+    public int Logged(string line)
+    {
+        int n = 0;
+        foreach (var l in Log.Lines) if (l == line) n++;
+        return n;
+    }
+
+    /// <summary>Presses and releases the pointer on a UI element's centre, as a player's click.</summary>
+    public void Tap(string name)
+    {
+        Engine.Layout();
+        var rect = Object(name).GetComponent<UIRect>()!.ScreenRect;
+        TapAt(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+    }
+
+    public void TapAt(Vector2 screen)
+    {
+        Input.PointerPosition = screen;
+        Input.PointerDown = true;
+        Frame();
+        Input.PointerDown = false;
+        Frame();
+    }
+
+    /// <summary>Presses on a world point (a block or the hint item) and releases there.</summary>
+    public void TapWorld(Vector3 world) => TapAt(Engine.Camera.WorldToScreen(world));
+
+    /// <summary>Presses a block on its top-left cell, moves the pointer <paramref name="cells"/> cells over a few
+    /// frames, releases, and lets the glide settle for <paramref name="settleSeconds"/>.</summary>
+    public void Drag(int blockId, BlockMove.Direction direction, int cells, float settleSeconds = 1f)
+    {
+        var from = Object("Block" + blockId).Position;
+        var step = direction switch
+        {
+            BlockMove.Direction.left => new Vector3(-0.5f, 0, 0),
+            BlockMove.Direction.right => new Vector3(0.5f, 0, 0),
+            BlockMove.Direction.up => new Vector3(0, 0.5f, 0),
+            _ => new Vector3(0, -0.5f, 0),
+        };
+        Input.PointerPosition = Engine.Camera.WorldToScreen(from);
+        Input.PointerDown = true;
+        Frame();
+        const int Steps = 6;
+        for (int i = 1; i <= Steps; i++)
+        {
+            Input.PointerPosition = Engine.Camera.WorldToScreen(from + step * (cells * i / (float)Steps));
+            Frame();
+        }
+        Input.PointerDown = false;
+        Frame();
+        Wait(settleSeconds);
+    }
+
+    public void Key(Key key)
+    {
+        Input.TapKey(key);
+        Frame();
+    }
+}

@@ -1,0 +1,167 @@
+// A stage won end to end on the real game scene: drags, sounds, counter, break-out, records, result panel.
+using System.Numerics;
+using Kelvano.Engine;
+using Kelvano.Tests.Services;
+using Direction = Kelvano.BlockMove.Direction;
+
+namespace Kelvano.Tests.GameScreen;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class WinFlowTests : IDisposable
+{
+    readonly HeadlessGame _game = new();
+
+    public WinFlowTests()
+    {
+        TestStages.UseTwoMoveStages(_game, stageCount: 2);
+        new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_perfect_win_sounds_counts_breaks_out_records_once_and_shows_three_stars()
+    {
+        _game.StartGame();
+        Assert.Equal("0", _game.Text("Text_MovesNumber"));
+        Assert.Equal("0 / 2", _game.Text("Text_Best"));
+
+        _game.Drag(1, Direction.up, 1);
+        Assert.Equal(1, _game.Played("Settle"));
+        Assert.Equal("1", _game.Text("Text_MovesNumber"));
+        Assert.Equal(0, _game.Played("Win"));
+
+        // The prisoner is let go on the exit cell: the move settles in the release frame and wins.
+        _game.Drag(0, Direction.right, 4, settleSeconds: 0);
+        var prisoner = _game.Object("Block0");
+        Assert.Equal(2, _game.Played("Settle"));
+        Assert.Equal(1, _game.Played("Win"));
+        Assert.Equal("2", _game.Text("Text_MovesNumber"));
+        Assert.False(_game.Grid.IsPlay);
+        float exitX = prisoner.Position.X;
+
+        _game.Wait(0.1f + 0.25f);
+        Assert.InRange(prisoner.Position.X, exitX + 0.5f, exitX + 2.9f);
+        Assert.False(_game.IsLoaded("UIResult"));
+
+        _game.Wait(0.3f);
+        Assert.Equal(exitX + 3f, prisoner.Position.X, 3);
+        Assert.Equal(2, _game.Prefs.GetInt("EasyProgress"));
+        Assert.True(_game.IsLoaded("UIResult"));
+        Assert.Contains("achievement_get_star_3", _game.Service.Calls);
+        Assert.Contains("leaderboard_clear_stage=1", _game.Service.Calls);
+
+        _game.Wait(2f);
+        Assert.Equal(["Star3"], _game.Object("ResultPanel").GetComponent<Animator>()!.TriggersSet);
+        Assert.Equal("2", _game.Text("Text_MovesNumber"));
+        Assert.Equal("2", _game.Text("Text_BestNumber"));
+        Assert.Equal("2", _game.Text("Text_PerfectNumber"));
+        Assert.True(_game.Object("Perfect").ActiveSelf);
+        Assert.Equal(3, _game.Played("StarTick"));
+        // EndGame ran once: one clear's worth of stars on the meter and one step of progress.
+        Assert.Equal(2, _game.Prefs.GetInt("EasyProgress"));
+        Assert.Equal(0.3f, _game.Prefs.GetFloat("HintSpawnPoint", 0), 4);
+        Assert.Equal(3, _game.Prefs.GetInt("EasyStarPoint"));
+        Assert.Equal(0, _game.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_game_mode_passes_through_AdMob_for_one_frame_before_Result()
+    {
+        _game.StartGame();
+        _game.Drag(1, Direction.up, 1);
+        _game.Drag(0, Direction.right, 4, settleSeconds: 0);
+        var mode = _game.The<BP_GameMode>();
+        // Step until the records are written, then the result opens exactly two frames later.
+        int guard = 0;
+        while (mode.Point == 0 && guard++ < 120) _game.Frame();
+        Assert.Equal(3, mode.Point);
+        Assert.False(_game.IsLoaded("UIResult"));
+        Assert.Empty(_game.Service.Calls);
+        _game.Frame();
+        Assert.False(_game.IsLoaded("UIResult"));
+        _game.Frame();
+        Assert.True(_game.IsLoaded("UIResult"));
+        Assert.NotEmpty(_game.Service.Calls);
+    }
+
+    [Fact]
+    public void A_clear_over_the_perfect_count_sets_only_its_own_star_trigger_and_hides_the_mark()
+    {
+        _game.StartGame();
+        // One wasted move: the filler block out and back costs two moves; 4 moves against 2 rates one star.
+        _game.Drag(2, Direction.right, 1);
+        _game.Drag(2, Direction.left, 1);
+        _game.Drag(1, Direction.up, 1);
+        _game.Drag(0, Direction.right, 4);
+        _game.Wait(2.5f);
+        Assert.True(_game.IsLoaded("UIResult"));
+        Assert.Equal(["Star1"], _game.Object("ResultPanel").GetComponent<Animator>()!.TriggersSet);
+        Assert.False(_game.Object("ResultPanel").FindChild("Perfect")!.ActiveSelf);
+        Assert.Equal("4", _game.Text("Text_MovesNumber"));
+        Assert.Equal(1, _game.Played("StarTick"));
+    }
+
+    [Fact]
+    public void Blocks_cannot_be_pressed_once_the_stage_is_won()
+    {
+        _game.StartGame();
+        _game.Drag(1, Direction.up, 1);
+        _game.Drag(0, Direction.right, 4, settleSeconds: 0);
+        var filler = _game.Object("Block2");
+        var before = filler.Position;
+        _game.Drag(2, Direction.right, 2);
+        Assert.Equal(before, filler.Position);
+        Assert.Equal(2, _game.Grid.BlockMovingCount);
+    }
+
+    [Fact]
+    public void Result_next_on_the_last_stage_goes_to_the_level_select_and_keeps_the_stage()
+    {
+        _game.Prefs.SetInt("LastPlayStage", 2);
+        _game.Prefs.SetInt("EasyProgress", 2);
+        _game.StartGame();
+        _game.Drag(1, Direction.up, 1);
+        _game.Drag(0, Direction.right, 4);
+        _game.Wait(1.5f);
+        _game.Tap("Next");
+        Assert.True(_game.IsLoaded("UIResult"));
+        _game.Wait(0.25f);
+        Assert.True(_game.IsLoaded("LevelSelect"));
+        Assert.False(_game.IsLoaded("GameScene"));
+        Assert.Equal(2, _game.Prefs.GetInt("LastPlayStage"));
+    }
+
+    [Fact]
+    public void Result_next_before_the_last_stage_opens_the_following_stage()
+    {
+        _game.StartGame();
+        _game.Drag(1, Direction.up, 1);
+        _game.Drag(0, Direction.right, 4);
+        _game.Wait(1.5f);
+        _game.Tap("Next");
+        _game.Wait(0.25f);
+        Assert.True(_game.IsLoaded("GameScene"));
+        Assert.False(_game.IsLoaded("UIResult"));
+        Assert.Equal(2, _game.Prefs.GetInt("LastPlayStage"));
+        Assert.Equal("2", _game.Text("StageNoText"));
+        Assert.Equal("0", _game.Text("Text_MovesNumber"));
+    }
+
+    [Theory]
+    [InlineData("Retry", "GameScene")]
+    [InlineData("Menu", "StageSelect")]
+    public void Result_retry_and_menu_load_their_scene_after_the_delay(string button, string scene)
+    {
+        _game.StartGame();
+        _game.Drag(1, Direction.up, 1);
+        _game.Drag(0, Direction.right, 4);
+        _game.Wait(1.5f);
+        _game.Tap(button);
+        Assert.True(_game.IsLoaded("UIResult"));
+        _game.Wait(0.25f);
+        Assert.True(_game.IsLoaded(scene));
+        Assert.False(_game.IsLoaded("UIResult"));
+        Assert.Equal(1, _game.Prefs.GetInt("LastPlayStage", 1));
+    }
+}
