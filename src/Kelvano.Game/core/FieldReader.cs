@@ -57,7 +57,6 @@ sealed class FieldReader
     string WrongType(string key, string wanted)
     {
         if (!_obj.TryGetProperty(key, out var v)) return _where + " has no \"" + key + "\"";
-        if (v.ValueKind == JsonValueKind.Number && wanted == "a number") return _where + ": \"" + key + "\" is a number too large to read";
         return _where + ": \"" + key + "\" is " + JsonReader.Describe(v.ValueKind) + ", not " + wanted;
     }
 }

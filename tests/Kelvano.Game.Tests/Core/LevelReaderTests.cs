@@ -1,0 +1,112 @@
+// Stage files as the reader sees them: numbers truncated toward zero, and every broken or hostile file refused with
+// one message that names the stage and the fault, never an exception.
+namespace Kelvano.Game.Tests.Core;
+
+public class LevelReaderTests
+{
+    const string P = """{ "id": 1, "row": 2, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }""";
+
+    static string File(string blocks, string answer = "[]") => "{ \"hashT\": 1, \"blocks\": [" + blocks + "], \"answer\": " + answer + " }";
+
+    static string Block(int id, int row, int column, bool horizontal, int length = 2, int kind = 1) =>
+        $$"""{ "id": {{id}}, "row": {{row}}, "column": {{column}}, "isHorizontal": {{(horizontal ? "true" : "false")}}, "kind": {{kind}}, "length": {{length}} }""";
+
+    static string Step(int id, int move, string distance = "1") => $$"""{ "blockId": {{id}}, "move": {{move}}, "distance": {{distance}} }""";
+
+    static string Read(string? text)
+    {
+        bool ok = LevelReader.TryRead("Easy/9", text, 6, 6, out var level, out var error);
+        Assert.Equal(ok, error.Length == 0);
+        if (!ok) Assert.Same(LevelData.Empty, level);
+        return error;
+    }
+
+    public static TheoryData<string, string> BrokenFiles()
+    {
+        var nineteen = string.Join(",", Enumerable.Range(0, 19).Select(i => Block(i + 1, i / 3, i % 3 * 2, true)));
+        return new TheoryData<string, string>
+        {
+            { "[1, 2]", "the top level is an array, not an object" },
+            { "{ \"blocks\": [" + P + "], \"answer\": [] }", "the file has no \"hashT\"" },
+            { "{ \"hashT\": \"x\", \"blocks\": [" + P + "], \"answer\": [] }", "the file: \"hashT\" is a string, not a number" },
+            { File("""{ "id": 1, "row": 2, "column": 1e400, "isHorizontal": true, "kind": 2, "length": 2 }"""), "block 1: \"column\" is out of range (Infinity)" },
+            { "{ \"hashT\": 1, \"answer\": [] }", "the file has no \"blocks\"" },
+            { "{ \"hashT\": 1, \"blocks\": {}, \"answer\": [] }", "the file: \"blocks\" is an object, not an array" },
+            { "{ \"hashT\": 1, \"blocks\": [" + P + "] }", "the file has no \"answer\"" },
+            { File("5"), "block 1 is a number, not an object" },
+            { File("""{ "id": 1, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }"""), "block 1 has no \"row\"" },
+            { File("""{ "id": 1, "row": 2, "column": 0, "isHorizontal": 1, "kind": 2, "length": 2 }"""), "block 1: \"isHorizontal\" is a number, not a boolean" },
+            { File("""{ "id": 1, "row": 2, "column": 0, "isHorizontal": true, "kind": "2", "length": 2 }"""), "block 1: \"kind\" is a string, not a number" },
+            { File("""{ "id": 1, "row": 1e300, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }"""), "block 1: \"row\" is out of range (1E+300)" },
+            { File(Block(1, 2, 0, true, kind: 3)), "block 1 (id 1): kind 3 is neither 1 (block) nor 2 (prisoner)" },
+            { File(Block(1, 2, 0, true, kind: 0)), "block 1 (id 1): kind 0 is neither 1 (block) nor 2 (prisoner)" },
+            { File(Block(1, 2, 0, true, length: 1, kind: 2)), "block 1 (id 1): length 1 is shorter than 2 cells" },
+            { File(Block(-1, 2, 0, true, kind: 2)), "block 1: id -1 is out of range (0 to 255)" },
+            { File(Block(256, 2, 0, true, kind: 2)), "block 1: id 256 is out of range (0 to 255)" },
+            { File(Block(1, 2, 5, true, kind: 2)), "block 1 (id 1) lies off the board (column 5, row 2, length 2, on 6 × 6 cells)" },
+            { File(Block(1, -1, 0, true, kind: 2)), "block 1 (id 1) lies off the board (column 0, row -1, length 2, on 6 × 6 cells)" },
+            { File(P + "," + Block(2, 4, 0, false, length: 3)), "block 2 (id 2) lies off the board (column 0, row 4, length 3, on 6 × 6 cells)" },
+            { File(P + "," + Block(2, 1, 1, false)), "block 2 (id 2) overlaps block 1 (id 1) at column 1, row 2" },
+            { File(P + "," + Block(1, 0, 0, true)), "block 1 (id 1) and block 2 (id 1) share one id" },
+            { File(Block(1, 2, 0, true)), "it has no prisoner block" },
+            { File(P + "," + Block(2, 0, 0, true, kind: 2)), "it has 2 prisoner blocks, not one" },
+            { File(nineteen), "it has 19 blocks, more than the 18 a board can hold" },
+            { File(P, "[" + Step(9, 1) + "]"), "answer step 1 names block 9, which is not on the board" },
+            { File(P, "[" + Step(1, 4) + "]"), "answer step 1: move 4 is not a direction (0 left, 1 right, 2 up, 3 down)" },
+            { File(P, "[" + Step(1, -1) + "]"), "answer step 1: move -1 is not a direction (0 left, 1 right, 2 up, 3 down)" },
+            { File(P, "[" + Step(1, 1, "0") + "]"), "answer step 1: distance 0 is less than 1" },
+            { File(P, "[" + Step(1, 1, "0.5") + "]"), "answer step 1: distance 0 is less than 1" },
+            { File(P, "[\"right\"]"), "answer step 1 is a string, not an object" },
+            { File(P, """[{ "blockId": 1, "move": 1 }]"""), "answer step 1 has no \"distance\"" },
+            { File(P, "[" + Step(1, 2) + "]"), "answer step 1 moves block 1 up, across its length" },
+            { File(P, "[" + Step(1, 1, "5") + "]"), "answer step 1 moves block 1 off the board" },
+            { File(P, "[" + Step(1, 1, "2147483647") + "]"), "answer step 1 moves block 1 off the board" },
+            { File(P, "[" + Step(1, 0) + "]"), "answer step 1 moves block 1 off the board" },
+            { File(P + "," + Block(2, 2, 3, false), "[" + Step(1, 1, "2") + "]"), "answer step 1 moves block 1 through block 2" },
+            { File(P + "," + Block(2, 1, 3, false), "[" + Step(2, 3) + "," + Step(1, 1, "2") + "]"), "answer step 2 moves block 1 through block 2" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_refused_with_its_fault(string text, string fault)
+    {
+        Assert.Equal("Stage Easy/9 could not be loaded: " + fault, Read(text));
+    }
+
+    [Fact]
+    public void Text_that_is_not_json_is_refused()
+    {
+        Assert.StartsWith("Stage Easy/9 could not be loaded: it is not valid JSON (", Read("{ \"hashT\": 1, "));
+        Assert.StartsWith("Stage Easy/9 could not be loaded: it is not valid JSON (", Read(new string('[', 5000)));
+    }
+
+    [Fact]
+    public void A_missing_or_huge_file_is_refused_before_it_is_parsed()
+    {
+        Assert.Equal("Stage Easy/9 could not be loaded: there is no stage file", Read(null));
+        var huge = File(P) + new string(' ', LevelReader.MaxFileLength);
+        Assert.Equal($"Stage Easy/9 could not be loaded: the file is too large ({huge.Length} characters, at most 65536)", Read(huge));
+    }
+
+    [Fact]
+    public void Numbers_are_truncated_toward_zero()
+    {
+        var text = File(
+            """{ "id": 3.9, "row": 2.9, "column": -0.7, "isHorizontal": true, "kind": 2.5, "length": 2.99 }""",
+            """[{ "blockId": 3.2, "move": 1.9, "distance": 1.9 }]""");
+        Assert.True(LevelReader.TryRead("Easy/9", text, 6, 6, out var level, out _));
+        Assert.Equal(new LevelBlock(3, 2, 0, true, TileType.ETT_Prisoner, 2), level.Blocks[0]);
+        var step = Assert.Single(level.Answer);
+        Assert.Equal((3, BlockMove.Direction.right, 1), (step.blockId, step.move, step.distance));
+        Assert.Equal(1, level.HashT);
+    }
+
+    [Fact]
+    public void A_legal_answer_is_kept_in_play_order()
+    {
+        Assert.True(LevelReader.TryRead("Easy/1", CoreScene.Stage, 6, 6, out var level, out _));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, level.Blocks.Select(b => b.Id));
+        Assert.Equal(new[] { (4, BlockMove.Direction.right), (2, BlockMove.Direction.up) }, level.Answer.Select(s => (s.blockId, s.move)));
+    }
+}
