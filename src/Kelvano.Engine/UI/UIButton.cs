@@ -84,7 +84,13 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     {
         if ((SinkTarget ?? _rect) is { } sink) sink.VisualOffset = _pressed ? new Vector2(0, PressDepth) : Vector2.Zero;
         if (_rect is not null) _rect.Alpha = _interactable ? 1f : DisabledAlpha;
-        if (TargetImage is not null && PressedSprite is not null)
-            TargetImage.Sprite = _pressed ? PressedSprite : _normalSprite;
+        if (TargetImage is null || PressedSprite is null) return;
+        // The face may have been changed since the button woke: remember the one shown when the press begins.
+        if (_pressed)
+        {
+            if (TargetImage.Sprite != PressedSprite) _normalSprite = TargetImage.Sprite;
+            TargetImage.Sprite = PressedSprite;
+        }
+        else if (TargetImage.Sprite == PressedSprite) TargetImage.Sprite = _normalSprite;
     }
 }
