@@ -11,6 +11,9 @@ public static class GameSetup
     public static void Register(GameEngine engine)
     {
         StartupScene.Register(engine);
+        engine.Scenes.Register(ServiceOverlayScenes.Achievements, AchievementsOverlayBuilder.Build);
+        engine.Scenes.Register(ServiceOverlayScenes.Leaderboard, LeaderboardOverlayBuilder.Build);
+        engine.Scenes.Register(ServiceOverlayScenes.Dialog, DialogOverlayBuilder.Build);
         engine.Scenes.Register(Scenes.GameSceneBuilder.Name, Scenes.GameSceneBuilder.Build);
         engine.Scenes.Register(Scenes.UIPauseSceneBuilder.Name, Scenes.UIPauseSceneBuilder.Build);
         engine.Scenes.Register(Scenes.UIResultSceneBuilder.Name, Scenes.UIResultSceneBuilder.Build);

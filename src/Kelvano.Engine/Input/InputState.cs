@@ -49,6 +49,14 @@ public sealed class InputState
         _held[i] = down;
     }
 
+    /// <summary>Takes this frame's press and release of <paramref name="key"/> for the caller: whatever reads the key
+    /// later in the frame sees neither, so one key release acts once (a modal overlay closing on Escape, say).</summary>
+    public void Consume(Key key)
+    {
+        _pressed[(int)key] = false;
+        _released[(int)key] = false;
+    }
+
     /// <summary>A press and release inside one frame, as a script's "key" command gives.</summary>
     public void TapKey(Key key)
     {

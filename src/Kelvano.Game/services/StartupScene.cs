@@ -22,7 +22,9 @@ public static class StartupScene
     static void Build(GameEngine engine, Scene scene)
     {
         if (DeviceBridge.Current is null) DeviceBridge.Install(DesktopServices(engine), engine.Log);
-        scene.Create(nameof(BP_Google)).AddComponent<BP_Google>();
+        var startup = scene.Create(nameof(BP_Google));
+        startup.AddComponent<BP_Google>();
+        startup.AddComponent<ServiceOverlayHost>();
     }
 
     static DeviceServices DesktopServices(GameEngine engine)

@@ -1,0 +1,61 @@
+// Builds "UIAchievements": every achievement by its readable title, a gold trophy and bright text once unlocked,
+// a padlock and quiet text until then, in a list that scrolls when it is taller than the panel.
+using Kelvano.Art;
+using Kelvano.Engine;
+using Kelvano.UI;
+
+namespace Kelvano;
+
+public static class AchievementsOverlayBuilder
+{
+    const float PanelWidth = 600, PanelHeight = 1060;
+    const float ListLeft = 30, ListTop = 160, ListHeight = 740;
+    const float ListWidth = PanelWidth - 2 * ListLeft;
+    const float RowHeight = 64, RowGap = 8, IconSize = 44;
+    const float ButtonWidth = 420, ButtonHeight = 100;
+
+    static readonly Color LockedText = UiKit.Quiet.WithAlpha(0.6f);
+
+    public static void Build(Scene scene)
+    {
+        var panel = ServiceOverlayScenes.Modal(scene, "AchievementsPanel", PanelWidth, PanelHeight, out var overlay);
+        var service = ServiceOverlayScenes.LocalService;
+        var titles = AchievementTitles.All;
+        int unlocked = 0;
+        for (int i = 0; i < titles.Count; i++)
+            if (service?.IsUnlocked(titles[i].Name) == true) unlocked++;
+
+        UiKit.Label(panel, "Caption", new RectF(0, 36, PanelWidth, 60), "ACHIEVEMENTS", UiKit.Large);
+        UiKit.Label(panel, "Unlocked", new RectF(0, 100, PanelWidth, 40),
+            unlocked + " / " + titles.Count + " UNLOCKED", UiKit.Small, color: UiKit.Quiet);
+
+        var content = List(panel, titles.Count * (RowHeight + RowGap) - RowGap);
+        for (int i = 0; i < titles.Count; i++)
+            Row(content, i, titles[i].Name, titles[i].Title, service?.IsUnlocked(titles[i].Name) == true);
+
+        UiKit.TextButton(panel, "Close", new RectF((PanelWidth - ButtonWidth) / 2, ListTop + ListHeight + 40, ButtonWidth, ButtonHeight),
+            "CLOSE", overlay.TouchClose, UiKit.Body);
+    }
+
+    // A clipped viewport that scrolls its content by drag and wheel; returns the content to fill.
+    static GameObject List(GameObject panel, float contentHeight)
+    {
+        var viewport = UiKit.Box(panel, "List", new RectF(ListLeft, ListTop, ListWidth, ListHeight));
+        var content = UiKit.Box(viewport, "ListContent", new RectF(0, 0, ListWidth, contentHeight));
+        viewport.AddComponent<ScrollRect>().Content = content.GetComponent<UIRect>();
+        return content;
+    }
+
+    // The row is named after the achievement, so a test or script can find it; its state shows in its pictures.
+    static void Row(GameObject content, int index, string name, string title, bool isUnlocked)
+    {
+        var row = UiKit.InfoPanel(content, name, new RectF(0, index * (RowHeight + RowGap), ListWidth, RowHeight));
+        var art = GameArt.Shared;
+        var mark = UiKit.Picture(row, isUnlocked ? "Unlocked" : "Locked",
+            new RectF(14, (RowHeight - IconSize) / 2, IconSize, IconSize), isUnlocked ? art.Icon(IconKind.Trophy) : art.Lock);
+        if (isUnlocked) mark.Color = UiKit.Gold;
+        float textLeft = 14 + IconSize + 16;
+        UiKit.Label(row, "Title", new RectF(textLeft, 0, ListWidth - textLeft - 14, RowHeight), title, UiKit.Small,
+            TextAlign.Left, isUnlocked ? UiKit.Cream : LockedText);
+    }
+}
