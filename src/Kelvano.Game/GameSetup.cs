@@ -10,6 +10,10 @@ public static class GameSetup
 
     public static void Register(GameEngine engine)
     {
+        Scenes.TitleSceneBuilder.Register(engine);
+        Scenes.LevelSelectSceneBuilder.Register(engine);
+        Scenes.StageSelectSceneBuilder.Register(engine);
+        Scenes.UIOptionSceneBuilder.Register(engine);
         StartupScene.Register(engine);
         engine.Scenes.Register(ServiceOverlayScenes.Achievements, AchievementsOverlayBuilder.Build);
         engine.Scenes.Register(ServiceOverlayScenes.Leaderboard, LeaderboardOverlayBuilder.Build);

@@ -1,0 +1,43 @@
+// Builds "LevelSelect": back and the caption on top, then one wide card per level in the level's colour,
+// each with the level's name and how far the player has come ("P / N").
+using Kelvano.Art;
+using Kelvano.Engine;
+using Kelvano.UI;
+
+namespace Kelvano.Scenes;
+
+public static class LevelSelectSceneBuilder
+{
+    const float BackSize = 100, BackMargin = 30;
+    const float CardWidth = 600, CardHeight = 200, CardTop = 230, CardStep = 250;
+
+    public static void Register(GameEngine engine) => engine.Scenes.Register(SceneNames.LevelSelect, Build);
+
+    static void Build(Scene scene)
+    {
+        scene.Engine.Background = GameArt.Shared.Background;
+        var hud = scene.Create("HUDLevelSelect").AddComponent<BP_HUDLevelSelect>();
+
+        var canvas = UiKit.Screen(scene);
+        UiKit.IconButton(canvas, "Back", new RectF(BackMargin, BackMargin + 10, BackSize, BackSize), IconKind.Back, hud.TouchBack);
+        UiKit.Label(canvas, "Caption", new RectF(0, 50, UiKit.ScreenWidth, 80), "SELECT LEVEL", UiKit.Large);
+
+        hud.EasyProgressText = Card(canvas, 0, "Easy", hud.TouchEasy);
+        hud.NormalProgressText = Card(canvas, 1, "Normal", hud.TouchNormal);
+        hud.HardProgressText = Card(canvas, 2, "Hard", hud.TouchHard);
+        hud.ProProgressText = Card(canvas, 3, "Pro", hud.TouchPro);
+    }
+
+    /// <summary>The card of level <paramref name="index"/>, named after its handler; returns its progress text.</summary>
+    static UIText Card(GameObject canvas, int index, string level, Action onClick)
+    {
+        var art = GameArt.Shared;
+        int w = (int)CardWidth, h = (int)CardHeight;
+        var rect = new RectF((UiKit.ScreenWidth - CardWidth) / 2, CardTop + index * CardStep, CardWidth, CardHeight);
+        var button = MenuButtons.Faced(canvas, level, rect, art.LevelCard(index, w, h), art.LevelCard(index, w, h, ButtonLook.Pressed), out var content);
+        button.OnClick = onClick;
+        UiKit.Label(content, level + "Name", new RectF(44, 36, CardWidth - 88, 80), level.ToUpperInvariant(), UiKit.Huge, TextAlign.Left);
+        UiKit.Label(content, level + "StagesCaption", new RectF(44, 120, 300, 48), "STAGES", UiKit.Small, TextAlign.Left);
+        return UiKit.Label(content, level + "Progress", new RectF(CardWidth - 344, 110, 300, 60), "", UiKit.Large, TextAlign.Right);
+    }
+}

@@ -1,0 +1,74 @@
+// Builds "TitleScene": the name large in the upper third, a small board where the prisoner slides out now and
+// then, a wide Play button and a row of round buttons for options, achievements and the leaderboard.
+using System.Numerics;
+using Kelvano.Art;
+using Kelvano.Engine;
+using Kelvano.UI;
+
+namespace Kelvano.Scenes;
+
+public static class TitleSceneBuilder
+{
+    const float NameTop = 130, NameLine = 86;
+    const float BoardCentreY = 610, BoardScale = 0.6f;
+    const float PlayTop = 880, PlayWidth = 360, PlayHeight = 110;
+    const float RoundRowY = 1100, RoundGap = 150;
+    const int RoundSize = 112;
+
+    public static void Register(GameEngine engine) => engine.Scenes.Register(SceneNames.Title, Build);
+
+    static void Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        var art = GameArt.Shared;
+        engine.Background = art.Background;
+        engine.Camera.Center = Vector2.Zero;
+        engine.Camera.PixelsPerUnit = 200f;
+        engine.Camera.ScreenAnchor = new Vector2(UiKit.ScreenWidth / 2, BoardCentreY);
+
+        var controllerObject = scene.Create("HUDTitle");
+        controllerObject.Tag = BP_HUDTitle.GameModeTag;
+        var title = controllerObject.AddComponent<BP_HUDTitle>();
+
+        var canvas = UiKit.Screen(scene);
+        UiKit.Label(canvas, "Name", new RectF(0, NameTop, UiKit.ScreenWidth, NameLine), "KELVANO", UiKit.Huge);
+        UiKit.Label(canvas, "NameSecond", new RectF(0, NameTop + NameLine, UiKit.ScreenWidth, NameLine), "VANTU", UiKit.Huge, color: UiKit.Gold);
+        UiKit.Label(canvas, "Tagline", new RectF(0, NameTop + 2 * NameLine + 4, UiKit.ScreenWidth, 40), "SLIDE THE RED BLOCK OUT", UiKit.Small, color: UiKit.Quiet);
+
+        BuildBoard(scene);
+
+        UiKit.TextButton(canvas, "Play", new RectF((UiKit.ScreenWidth - PlayWidth) / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay);
+        float cx = UiKit.ScreenWidth / 2;
+        UiKit.RoundButton(canvas, "Option", cx - RoundGap, RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
+        UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
+        UiKit.RoundButton(canvas, "Leaderboard", cx + RoundGap, RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+    }
+
+    // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).
+    static void BuildBoard(Scene scene)
+    {
+        var art = GameArt.Shared;
+        var board = scene.Create("TitleBoard");
+        board.LocalScale = BoardScale;
+        board.AddComponent<SpriteRenderer>().Sprite = art.Board;
+        var show = board.AddComponent<TitleBoardShow>();
+        Block(board, BlockType.EBT_W3Block, 1, 0);
+        Block(board, BlockType.EBT_H2Block, 5, 0);
+        show.Blocker = Block(board, BlockType.EBT_H2Block, 4, 1);
+        show.Prisoner = Block(board, BlockType.EBT_Prisoner, 1, 2);
+        Block(board, BlockType.EBT_H3Block, 0, 3);
+        Block(board, BlockType.EBT_H2Block, 3, 3);
+        Block(board, BlockType.EBT_W2Block, 1, 4);
+        Block(board, BlockType.EBT_W2Block, 4, 5);
+    }
+
+    static GameObject Block(GameObject board, BlockType type, int column, int row)
+    {
+        var block = board.Scene.Create(type == BlockType.EBT_Prisoner ? "TitlePrisoner" : "TitleBlock", board);
+        block.LocalPosition = new Vector3(-1.25f + 0.5f * column, 1.25f - 0.5f * row, 0);
+        var sprite = block.AddComponent<SpriteRenderer>();
+        sprite.Sprite = GameArt.Shared.BlockSprites[(int)type];
+        sprite.SortingOrder = 1;
+        return block;
+    }
+}

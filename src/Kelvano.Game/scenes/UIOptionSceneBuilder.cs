@@ -1,0 +1,37 @@
+// Builds "UIOption", the options panel the title lays over itself: a dim backdrop, and on the panel the sound
+// switch, the button to rate the game in the store, and Close.
+using Kelvano.Art;
+using Kelvano.Engine;
+using Kelvano.UI;
+
+namespace Kelvano.Scenes;
+
+public static class UIOptionSceneBuilder
+{
+    const float PanelWidth = 560, PanelHeight = 620;
+    const float Margin = 50;
+    const int SwitchSize = 120;
+    const float ButtonWidth = 420, ButtonHeight = 100;
+
+    public static void Register(GameEngine engine) => engine.Scenes.Register(SceneNames.Option, Build);
+
+    static void Build(Scene scene)
+    {
+        var art = GameArt.Shared;
+        var menu = scene.Create("OptionMenu").AddComponent<OptionMenu>();
+        menu.SoundOn = art.Icon(IconKind.SoundOn);
+        menu.SoundOff = art.Icon(IconKind.SoundOff);
+
+        var panel = UiKit.Modal(scene, "OptionPanel", PanelWidth, PanelHeight);
+        UiKit.Label(panel, "Caption", new RectF(0, 40, PanelWidth, 60), "OPTIONS", UiKit.Large);
+
+        float switchY = 200;
+        UiKit.Label(panel, "SoundCaption", new RectF(Margin, switchY - 30, 260, 60), "SOUND", UiKit.Body, TextAlign.Left);
+        var sound = UiKit.RoundButton(panel, "SoundSwitch", PanelWidth - Margin - SwitchSize / 2f, switchY, SwitchSize, IconKind.SoundOn, menu.TouchSoundSwitch);
+        menu.Image_SoundSwitch = sound.GameObject.FindChild("SoundSwitchIcon")?.GetComponent<UIImage>();
+
+        float x = (PanelWidth - ButtonWidth) / 2;
+        UiKit.TextButton(panel, "Review", new RectF(x, 320, ButtonWidth, ButtonHeight), "RATE THE GAME", menu.TouchReview, UiKit.Body);
+        UiKit.TextButton(panel, "Close", new RectF(x, 460, ButtonWidth, ButtonHeight), "CLOSE", menu.TouchClose, UiKit.Body);
+    }
+}

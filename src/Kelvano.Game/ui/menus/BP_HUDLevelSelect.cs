@@ -1,0 +1,84 @@
+// The level select's controller: shows how far the player has come in each level, remembers the level picked
+// and opens its stage list; back (the button or the back key) returns to the title.
+using System.Globalization;
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class BP_HUDLevelSelect : Component
+{
+    public UIText? EasyProgressText;
+    public UIText? NormalProgressText;
+    public UIText? HardProgressText;
+    public UIText? ProProgressText;
+    public float EventDelay = 0.2f;
+    NSM_StateMachine _StateMachine = null!;
+    ProgressStore _store = null!;
+
+    protected override void Awake()
+    {
+        _StateMachine = new NSM_StateMachine(FrameTime);
+        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+    }
+
+    float FrameTime() => Engine.Time.DeltaTime;
+
+    protected override void Start()
+    {
+        _InitialiseStateMachine();
+        SetProgressText(EasyProgressText, Levels.Easy);
+        SetProgressText(NormalProgressText, Levels.Normal);
+        SetProgressText(HardProgressText, Levels.Hard);
+        SetProgressText(ProProgressText, Levels.Pro);
+    }
+
+    protected override void Update() => _StateMachine.UpdateStateMachine();
+
+    void SetProgressText(UIText? text, string level)
+    {
+        if (text is null) return;
+        int total = BP_LevelData.Load(Engine.Resources, level).TotalStageCount;
+        text.Text = _store.GetLevelProgress(level).ToString(CultureInfo.InvariantCulture)
+            + " / " + total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void TouchEasy() => Engine.Tweens.DelayedCall(EventDelay, DoEasy, GameObject);
+    public void TouchNormal() => Engine.Tweens.DelayedCall(EventDelay, DoNormal, GameObject);
+    public void TouchHard() => Engine.Tweens.DelayedCall(EventDelay, DoHard, GameObject);
+    public void TouchPro() => Engine.Tweens.DelayedCall(EventDelay, DoPro, GameObject);
+    public void TouchBack() => Engine.Tweens.DelayedCall(EventDelay, DoBack, GameObject);
+
+    void DoEasy() => OpenLevel("Move To Easy Level", Levels.Easy);
+    void DoNormal() => OpenLevel("Move To Normal Level", Levels.Normal);
+    void DoHard() => OpenLevel("Move To Hard Level", Levels.Hard);
+    void DoPro() => OpenLevel("Move To Pro Level", Levels.Pro);
+
+    void OpenLevel(string logLine, string level)
+    {
+        Engine.Log.Log(logLine);
+        _store.CurrentLevel = level;
+        Engine.Scenes.LoadScene(SceneNames.StageSelect);
+    }
+
+    void DoBack()
+    {
+        Engine.Log.Log("Move To Title");
+        Engine.Scenes.LoadScene(SceneNames.Title);
+    }
+
+    void _InitialiseStateMachine()
+    {
+        var entry = _StateMachine.AddNewState("Entry");
+        var loadScene = _StateMachine.AddNewState("LoadScene");
+        entry.AddNewTransition(new StateM_Transition(loadScene)).TestAllowTransit = _transition_0_1_Condition;
+        loadScene.StateLoop = _state_1_State_Loop;
+        _StateMachine.InitStateMachine(entry);
+    }
+
+    bool _transition_0_1_Condition() => true;
+
+    void _state_1_State_Loop()
+    {
+        if (Engine.BackKeyReleased) TouchBack();
+    }
+}

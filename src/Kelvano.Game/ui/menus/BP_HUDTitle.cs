@@ -1,0 +1,116 @@
+// The title screen's controller: seeds a fresh store, applies the sound switch, answers the four buttons,
+// opens and closes the options panel through its state machine, and asks before quitting on the back key.
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class BP_HUDTitle : Component
+{
+    public const string GameModeTag = "GameMode";
+    public const string ExitTitle = "Exit";
+    public const string ExitMessage = "Exit Kelvano Vantu ?";
+
+    public float EventDelay = 0.2f;
+    public bool OpenOption;
+    NSM_StateMachine _StateMachine = null!;
+    ProgressStore _store = null!;
+    Action<string> _onComplete = null!;
+
+    protected override void Awake()
+    {
+        _StateMachine = new NSM_StateMachine(FrameTime);
+        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _onComplete = OnComplete;
+        if (!_store.HasHints) InitPlayerData();
+        Engine.Audio.Paused = !_store.SoundOn;
+    }
+
+    float FrameTime() => Engine.Time.DeltaTime;
+
+    protected override void Start() => _InitialiseStateMachine();
+
+    protected override void Update() => _StateMachine.UpdateStateMachine();
+
+    /// <summary>First-run seeding: the hint counter, every level's progress, stars and perfect clears, the spent hints.</summary>
+    public void InitPlayerData() => _store.SeedFirstRun();
+
+    public void TouchPlay() => Engine.Tweens.DelayedCall(EventDelay, DoPlay, GameObject);
+    public void TouchOption() => Engine.Tweens.DelayedCall(EventDelay, DoOption, GameObject);
+    public void TouchAchievement() => Engine.Tweens.DelayedCall(EventDelay, DoAchievement, GameObject);
+    public void TouchLeaderboard() => Engine.Tweens.DelayedCall(EventDelay, DoLeaderboard, GameObject);
+
+    void DoPlay()
+    {
+        Engine.Log.Log("Open Play");
+        Engine.Scenes.LoadScene(SceneNames.LevelSelect);
+    }
+
+    void DoOption()
+    {
+        Engine.Log.Log("Open Option UI");
+        OpenOption = true;
+    }
+
+    void DoAchievement()
+    {
+        Engine.Log.Log("Open Achievement UI");
+        GoogleAchievement.ShowAchievementsUI();
+    }
+
+    void DoLeaderboard()
+    {
+        Engine.Log.Log("Open Leaderboard UI");
+        GoogleAchievement.ShowLeaderBoardsUI();
+    }
+
+    /// <summary>Reached by the message "OnOptionClose" from the options panel.</summary>
+    public void OnOptionClose() => OpenOption = false;
+
+    /// <summary>The exit prompt's answer: only "Yes" quits.</summary>
+    public void OnComplete(string result)
+    {
+        if (result == DialogRequest.Yes) Engine.Application.Quit();
+    }
+
+    void _InitialiseStateMachine()
+    {
+        var entry = _StateMachine.AddNewState("Entry");
+        var showTitle = _StateMachine.AddNewState("Show Title");
+        var option = _StateMachine.AddNewState("Option");
+
+        entry.AddNewTransition(new StateM_Transition(showTitle)).TestAllowTransit = _transition_0_1_Condition;
+
+        showTitle.StateLoop = _state_1_State_Loop;
+        var toOption = showTitle.AddNewTransition(new StateM_Transition(option));
+        toOption.TestAllowTransit = _transition_1_2_Condition;
+        toOption.OnStartTransit = _transition_1_2_On_Start_Transition;
+
+        option.StateLoop = _state_2_State_Loop;
+        var toTitle = option.AddNewTransition(new StateM_Transition(showTitle));
+        toTitle.TestAllowTransit = _transition_2_1_Condition;
+        toTitle.OnStartTransit = _transition_2_1_On_Start_Transition;
+
+        _StateMachine.InitStateMachine(entry);
+    }
+
+    bool _transition_0_1_Condition() => true;
+
+    void _state_1_State_Loop()
+    {
+        if (Engine.BackKeyReleased) DeviceBridge.Current?.Dialog.Show(ExitTitle, ExitMessage, _onComplete);
+    }
+
+    bool _transition_1_2_Condition() => OpenOption;
+
+    void _transition_1_2_On_Start_Transition() => Engine.Scenes.LoadSceneAdditive(SceneNames.Option);
+
+    // The back key closes the panel at once, without the panel's own delay or log line.
+    void _state_2_State_Loop()
+    {
+        if (Engine.BackKeyReleased) OpenOption = false;
+    }
+
+    bool _transition_2_1_Condition() => !OpenOption;
+
+    void _transition_2_1_On_Start_Transition() => Engine.Scenes.UnloadSceneAsync(SceneNames.Option);
+}

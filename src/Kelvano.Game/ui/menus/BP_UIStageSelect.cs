@@ -1,0 +1,137 @@
+// The stage list of the current level. Only a few row objects exist; every frame the list works out which group
+// the scroll has reached, moves the rows there through the layout's padding and relabels their entries.
+using System.Globalization;
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class BP_UIStageSelect : Component
+{
+    // Where the first row starts under the scroll position, and how far the rows stand from the content's top.
+    const int ScrollLead = 50;
+    const int RowLead = 130;
+
+    public UIRect? Contents;
+    public float GroupHeight = 210f;
+    public int GroupSize;
+    public int EntityCountInGroup = 4;
+    int TopOffset;
+    int EmptyAreaHeight;
+    int BottomOffset;
+    public UIText? LevelName;
+    public UIText? PerfectNumber;
+    public UIText? StarNumber;
+    int TotalPerfectPoint;
+    int TotalStarPoint;
+    NSM_StateMachine _StateMachine = null!;
+
+    ProgressStore _store = null!;
+    VerticalLayout? _layout;
+    StageEntity[][] _rows = [];
+    string _level = ProgressDefaults.Level;
+
+    protected override void Awake()
+    {
+        _StateMachine = new NSM_StateMachine(FrameTime);
+        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+    }
+
+    float FrameTime() => Engine.Time.DeltaTime;
+
+    protected override void Start()
+    {
+        _InitialiseStateMachine();
+        _level = _store.CurrentLevel;
+        int stageCount = BP_LevelData.Load(Engine.Resources, _level).TotalStageCount;
+        GroupSize = stageCount / 4;
+        TotalPerfectPoint = stageCount;
+        TotalStarPoint = 3 * stageCount;
+        if (LevelName is not null) LevelName.Text = _level.ToUpperInvariant();
+        InitStarPoint();
+        InitPerfectPoint();
+        _layout = Contents?.GetComponent<VerticalLayout>();
+        if (Contents is null || _layout is null) return;
+        TopOffset = _layout.Padding.Top;
+        BottomOffset = _layout.Padding.Bottom;
+        Contents.Height = TopOffset + BottomOffset + GroupHeight * GroupSize;
+        _rows = CollectRows(Contents.GameObject, new StageLabels(_level, stageCount));
+        EmptyAreaHeight = GroupSize - _rows.Length;
+        int progress = _store.GetLevelProgress(_level);
+        Contents.AnchoredY = GroupHeight * Math.Max((progress - 1) / EntityCountInGroup - 1, 0);
+        // Near the end of a long level that would scroll past the last row; the scroll view keeps it at its end.
+        Contents.GameObject.Parent?.GetComponent<ScrollRect>()?.ScrollBy(0);
+    }
+
+    // A level with fewer groups than row objects keeps only as many rows as it has groups.
+    StageEntity[][] CollectRows(GameObject contents, StageLabels labels)
+    {
+        var children = contents.Children;
+        var rows = new List<StageEntity[]>(children.Count);
+        var found = new List<StageEntity>(EntityCountInGroup);
+        for (int r = 0; r < children.Count; r++)
+        {
+            if (rows.Count >= GroupSize) { children[r].SetActive(false); continue; }
+            found.Clear();
+            var entries = children[r].Children;
+            for (int e = 0; e < entries.Count && found.Count < EntityCountInGroup; e++)
+                if (entries[e].GetComponent<StageEntity>() is { } entity) found.Add(entity);
+            foreach (var entity in found) entity.Labels = labels;
+            rows.Add(found.ToArray());
+        }
+        return rows.ToArray();
+    }
+
+    protected override void Update()
+    {
+        _StateMachine.UpdateStateMachine();
+        if (Engine.BackKeyReleased) DoBack();
+        if (Contents is null || _layout is null) return;
+        int first = FirstGroup(Contents.AnchoredY, GroupHeight, EmptyAreaHeight);
+        int top = (int)MathF.Round(GroupHeight * first, MidpointRounding.ToEven) + RowLead;
+        int bottom = (int)MathF.Round(GroupHeight * (EmptyAreaHeight - first), MidpointRounding.ToEven);
+        _layout.Padding = new Padding(0, 0, top, bottom);
+        for (int r = 0; r < _rows.Length; r++)
+        {
+            var row = _rows[r];
+            for (int e = 0; e < row.Length; e++) row[e].SetInfo((first + r) * EntityCountInGroup + e);
+        }
+    }
+
+    /// <summary>The group the first row object stands for at scroll position <paramref name="y"/>.</summary>
+    public static int FirstGroup(float y, float groupHeight, int emptyAreaHeight)
+    {
+        int first = (int)MathF.Round((y - ScrollLead) / groupHeight - 0.5f, MidpointRounding.ToEven);
+        return Math.Clamp(first, 0, Math.Max(emptyAreaHeight, 0));
+    }
+
+    public void TouchBack() => Engine.Tweens.DelayedCall(0.5f, DoBack, GameObject);
+
+    public void DoBack()
+    {
+        Engine.Log.Log("Move To Back");
+        Engine.Scenes.LoadScene(SceneNames.LevelSelect);
+    }
+
+    public void TouchStage() => Engine.Tweens.DelayedCall(0.5f, DoSelectStage, GameObject);
+
+    public void DoSelectStage() => Engine.Log.Log("Move To Select Stage");
+
+    void InitStarPoint()
+    {
+        if (StarNumber is not null) StarNumber.Text = Total(_store.GetLevelStars(_level), TotalStarPoint);
+    }
+
+    void InitPerfectPoint()
+    {
+        if (PerfectNumber is not null) PerfectNumber.Text = Total(_store.GetLevelPerfects(_level), TotalPerfectPoint);
+    }
+
+    static string Total(int earned, int most) =>
+        earned.ToString(CultureInfo.InvariantCulture) + " / " + most.ToString(CultureInfo.InvariantCulture);
+
+    void _InitialiseStateMachine()
+    {
+        var entry = _StateMachine.AddNewState("Entry");
+        _StateMachine.InitStateMachine(entry);
+    }
+}

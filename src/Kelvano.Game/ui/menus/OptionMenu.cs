@@ -1,0 +1,49 @@
+// The options panel over the title: the sound switch, the store's rating page, and closing, which it hands
+// back to the title (the title's state machine unloads the panel).
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class OptionMenu : Component
+{
+    public Sprite? SoundOn;
+    public Sprite? SoundOff;
+    public float ButtonEventDelay = 0.2f;
+    public UIImage? Image_SoundSwitch;
+    ProgressStore _store = null!;
+
+    protected override void Awake() => _store = new ProgressStore(Engine.Prefs, Engine.Log);
+
+    protected override void Start() => UpdateSoundSwitch();
+
+    /// <summary>Applies the stored switch: all audio pauses while it is off, and the picture follows it.</summary>
+    public void UpdateSoundSwitch()
+    {
+        bool on = _store.SoundOn;
+        Engine.Audio.Paused = !on;
+        if (Image_SoundSwitch is not null) Image_SoundSwitch.Sprite = on ? SoundOn : SoundOff;
+    }
+
+    public void TouchSoundSwitch() => Engine.Tweens.DelayedCall(ButtonEventDelay, DoSoundSwitch, GameObject);
+    public void TouchReview() => Engine.Tweens.DelayedCall(ButtonEventDelay, DoReview, GameObject);
+    public void TouchClose() => Engine.Tweens.DelayedCall(ButtonEventDelay, DoClose, GameObject);
+
+    void DoSoundSwitch()
+    {
+        Engine.Log.Log("Sound On / Off");
+        _store.SoundOn = !_store.SoundOn;
+        UpdateSoundSwitch();
+    }
+
+    void DoReview()
+    {
+        Engine.Log.Log("Open Review");
+        DeviceBridge.Current?.StorePage.OpenRatingPage();
+    }
+
+    void DoClose()
+    {
+        Engine.Log.Log("Close");
+        Engine.SendMessage(Engine.FindWithTag(BP_HUDTitle.GameModeTag), "OnOptionClose");
+    }
+}

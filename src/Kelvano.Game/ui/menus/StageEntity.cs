@@ -1,0 +1,74 @@
+// One entry of the stage list: its number, a lock while the stage is out of reach, and otherwise a preview
+// with the stars earned or the perfect mark. The list relabels it as it scrolls; it redraws only on a new number.
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+public sealed class StageEntity : Component
+{
+    static readonly Color LockedTint = new(0.4f, 0.4f, 0.4f, 1f);
+
+    public GameObject[] Stars = [];
+    public GameObject? StarGroup;
+    public GameObject? Perfect;
+    public GameObject? Lock;
+    public int StageNo;
+    public UIButton? Button;
+    public UIText? Text_No;
+    public MiniGrid? MiniGrid_Grid;
+    public GameObject? Group_Unlock;
+    /// <summary>The labels and keys of the level the list shows; set by the list before the first relabelling.</summary>
+    public StageLabels? Labels;
+    UIImage? Image_StageButton;
+
+    protected override void Start() => Image_StageButton = Button?.TargetImage ?? GetComponent<UIImage>();
+
+    /// <summary>Gives the entry the 0-based list position <paramref name="stageNo"/>: it shows stage stageNo + 1.</summary>
+    public void SetInfo(int stageNo)
+    {
+        if (StageNo == stageNo + 1) return;
+        StageNo = stageNo + 1;
+        var labels = Labels!;
+        GameObject.Name = labels.ObjectName(StageNo);
+        if (Text_No is not null) Text_No.Text = labels.Number(StageNo);
+        if (StageNo > Engine.Prefs.GetInt(labels.ProgressKey, ProgressDefaults.LevelProgress)) LockState();
+        else UnlockState();
+    }
+
+    public void LockState()
+    {
+        Lock?.SetActive(true);
+        Group_Unlock?.SetActive(false);
+        if (Image_StageButton is not null) Image_StageButton.Color = LockedTint;
+        if (Button is not null) Button.Interactable = false;
+    }
+
+    public void UnlockState()
+    {
+        var labels = Labels!;
+        if (Image_StageButton is not null) Image_StageButton.Color = Color.White;
+        Group_Unlock?.SetActive(true);
+        Lock?.SetActive(false);
+        // The preview draws after its group is shown: a hidden grid could neither find nor place its blocks.
+        var levelFile = labels.LevelFile(StageNo);
+        MiniGrid_Grid?.SetLevel(Engine.Resources.LoadText(levelFile), levelFile);
+        bool perfect = Engine.Prefs.GetInt(labels.PerfectKey(StageNo), 0) == 1;
+        Perfect?.SetActive(perfect);
+        StarGroup?.SetActive(!perfect);
+        if (!perfect) ShowStars(Engine.Prefs.GetInt(labels.StarKey(StageNo), 0));
+        if (Button is not null) Button.Interactable = true;
+    }
+
+    void ShowStars(int count)
+    {
+        for (int i = 0; i < Stars.Length; i++) Stars[i].SetActive(i < count);
+    }
+
+    public void Touch() => Engine.Tweens.DelayedCall(0.2f, DoSelectStage, GameObject);
+
+    public void DoSelectStage()
+    {
+        Engine.Prefs.SetInt(ProgressKeys.LastPlayStage, StageNo);
+        Engine.Scenes.LoadScene(SceneNames.Game);
+    }
+}

@@ -1,0 +1,74 @@
+// The level select: each level's "P / N" line, the level picked remembered, and the way back to the title.
+using Kelvano.Tests.Services;
+
+namespace Kelvano.Tests.Menus;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class LevelSelectTests : IDisposable
+{
+    readonly MenuHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_fresh_store_shows_stage_one_of_every_level()
+    {
+        _game.GiveLevel("Pro", 80);
+        _game.Load("LevelSelect");
+        _game.Frames();
+
+        Assert.Equal("1 / 120", _game.Text("EasyProgress"));
+        Assert.Equal("1 / 120", _game.Text("NormalProgress"));
+        Assert.Equal("1 / 120", _game.Text("HardProgress"));
+        Assert.Equal("1 / 80", _game.Text("ProProgress"));
+    }
+
+    [Theory]
+    [InlineData(2, "2 / 120")]
+    [InlineData(120, "120 / 120")]
+    [InlineData(121, "121 / 120")]
+    public void A_level_shows_its_stored_progress(int progress, string expected)
+    {
+        _game.Prefs.SetInt("HardProgress", progress);
+        _game.Load("LevelSelect");
+        _game.Frames();
+
+        Assert.Equal(expected, _game.Text("HardProgress"));
+        Assert.Equal("1 / 120", _game.Text("EasyProgress"));
+    }
+
+    [Theory]
+    [InlineData("Easy", "Move To Easy Level")]
+    [InlineData("Normal", "Move To Normal Level")]
+    [InlineData("Hard", "Move To Hard Level")]
+    [InlineData("Pro", "Move To Pro Level")]
+    public void A_level_card_remembers_the_level_and_opens_its_stage_list(string level, string logLine)
+    {
+        _game.Prefs.SetInt("LastPlayStage", 9);
+        _game.Load("LevelSelect");
+        _game.Tap(level);
+        _game.Seconds(0.2f);
+
+        Assert.Equal(level, _game.Prefs.GetString("LastPlayLevel"));
+        Assert.Equal(9, _game.Prefs.GetInt("LastPlayStage"));
+        Assert.Contains(logLine, _game.Log.Lines);
+        Assert.True(_game.Engine.Scenes.IsLoaded("StageSelect"));
+    }
+
+    [Fact]
+    public void Back_and_the_back_key_return_to_the_title_after_the_delay()
+    {
+        _game.Load("LevelSelect");
+        _game.Tap("Back");
+        _game.Seconds(0.2f);
+        Assert.True(_game.Engine.Scenes.IsLoaded("TitleScene"));
+
+        _game.Load("LevelSelect");
+        _game.Frames(2);
+        _game.BackKey();
+        Assert.True(_game.Engine.Scenes.IsLoaded("LevelSelect"));
+        _game.Seconds(0.2f);
+        Assert.True(_game.Engine.Scenes.IsLoaded("TitleScene"));
+        Assert.Equal(2, _game.Log.Lines.Count(l => l == "Move To Title"));
+    }
+}

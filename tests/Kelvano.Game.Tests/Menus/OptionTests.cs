@@ -1,0 +1,80 @@
+// The options panel over the title: the sound switch saved and applied, the review page, and closing through the title.
+using Kelvano.Art;
+using Kelvano.Engine;
+using Kelvano.Tests.Services;
+
+namespace Kelvano.Tests.Menus;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class OptionTests : IDisposable
+{
+    readonly MenuHarness _game = new();
+
+    public OptionTests()
+    {
+        _game.Load("TitleScene");
+        _game.Tap("Option");
+        _game.Seconds(0.3f);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    Sprite? SwitchPicture => _game.Find("SoundSwitchIcon").GetComponent<UIImage>()!.Sprite;
+
+    [Fact]
+    public void The_switch_starts_on_and_each_touch_saves_and_applies_the_other_setting()
+    {
+        var art = GameArt.Shared;
+        Assert.Same(art.Icon(IconKind.SoundOn), SwitchPicture);
+
+        _game.Tap("SoundSwitch");
+        _game.Seconds(0.2f);
+        Assert.Equal(0, _game.Prefs.GetInt("SoundOn", -1));
+        Assert.True(_game.Engine.Audio.Paused);
+        Assert.Same(art.Icon(IconKind.SoundOff), SwitchPicture);
+
+        _game.Tap("SoundSwitch");
+        _game.Seconds(0.2f);
+        Assert.Equal(1, _game.Prefs.GetInt("SoundOn", -1));
+        Assert.False(_game.Engine.Audio.Paused);
+        Assert.Same(art.Icon(IconKind.SoundOn), SwitchPicture);
+        Assert.Equal(2, _game.Log.Lines.Count(l => l == "Sound On / Off"));
+    }
+
+    [Fact]
+    public void Sound_switched_off_stays_off_when_the_title_is_entered_again()
+    {
+        _game.Tap("SoundSwitch");
+        _game.Seconds(0.2f);
+        _game.Engine.Audio.Paused = false;
+
+        _game.Load("TitleScene");
+
+        Assert.True(_game.Engine.Audio.Paused);
+    }
+
+    [Fact]
+    public void Review_opens_the_store_page_and_leaves_the_panel_open()
+    {
+        _game.Tap("Review");
+        _game.Seconds(0.3f);
+
+        Assert.Equal(1, _game.StorePage.Opened);
+        Assert.Contains("Open Review", _game.Log.Lines);
+        Assert.True(_game.Engine.Scenes.IsLoaded("UIOption"));
+    }
+
+    [Fact]
+    public void Close_tells_the_title_which_unloads_the_whole_panel()
+    {
+        _game.Tap("Close");
+        Assert.True(_game.Engine.Scenes.IsLoaded("UIOption"));
+
+        _game.Seconds(0.3f);
+
+        Assert.Contains("Close", _game.Log.Lines);
+        Assert.False(_game.Engine.Scenes.IsLoaded("UIOption"));
+        Assert.False(_game.Engine.FindObjectOfType<BP_HUDTitle>()!.OpenOption);
+        Assert.Null(_game.Engine.Find("OptionPanel"));
+    }
+}

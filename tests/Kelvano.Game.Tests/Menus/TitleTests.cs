@@ -1,0 +1,158 @@
+// The title: first-run seeding, the sound switch, the options panel opened once and closed by the back key,
+// and the exit prompt.
+using Kelvano.Tests.Services;
+
+namespace Kelvano.Tests.Menus;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class TitleTests : IDisposable
+{
+    readonly MenuHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    static readonly (string Key, int Value)[] Seeded =
+    [
+        ("Number Of Hints", 5),
+        ("EasyProgress", 1), ("NormalProgress", 1), ("HardProgress", 1), ("ProProgress", 1),
+        ("EasyStarPoint", 0), ("NormalStarPoint", 0), ("HardStarPoint", 0), ("ProStarPoint", 0),
+        ("EasyPerfectPoint", 0), ("NormalPerfectPoint", 0), ("HardPerfectPoint", 0), ("ProPerfectPoint", 0),
+        ("UseHintCount", 0),
+    ];
+
+    [Fact]
+    public void A_fresh_store_is_seeded_when_the_title_is_created_and_never_again()
+    {
+        _game.Load("TitleScene");
+
+        Assert.Equal(Seeded.Select(k => k.Key).Order(), _game.Prefs.Keys.Order());
+        foreach (var (key, value) in Seeded) Assert.Equal(value, _game.Prefs.GetInt(key, -1));
+
+        _game.Prefs.SetInt("EasyProgress", 7);
+        _game.Prefs.DeleteKey("NormalProgress");
+        _game.Load("TitleScene");
+
+        Assert.Equal(7, _game.Prefs.GetInt("EasyProgress"));
+        Assert.False(_game.Prefs.HasKey("NormalProgress"));
+    }
+
+    [Fact]
+    public void A_player_with_no_hints_left_is_not_seeded_again_but_an_emptied_store_is()
+    {
+        _game.Prefs.SetInt("Number Of Hints", 0);
+        _game.Load("TitleScene");
+        Assert.Single(_game.Prefs.Keys);
+
+        _game.Prefs.DeleteAll();
+        _game.Load("TitleScene");
+        Assert.Equal(5, _game.Prefs.GetInt("Number Of Hints"));
+        Assert.Equal(Seeded.Length, _game.Prefs.Keys.Count());
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void The_title_applies_the_stored_sound_switch(int? stored, bool paused)
+    {
+        _game.Engine.Audio.Paused = !paused;
+        if (stored is { } on) _game.Prefs.SetInt("SoundOn", on);
+
+        _game.Load("TitleScene");
+
+        Assert.Equal(paused, _game.Engine.Audio.Paused);
+    }
+
+    [Fact]
+    public void Play_opens_the_level_select_after_the_delay()
+    {
+        _game.Load("TitleScene");
+        _game.Tap("Play");
+        Assert.True(_game.Engine.Scenes.IsLoaded("TitleScene"));
+
+        _game.Seconds(0.2f);
+
+        Assert.True(_game.Engine.Scenes.IsLoaded("LevelSelect"));
+        Assert.False(_game.Engine.Scenes.IsLoaded("TitleScene"));
+        Assert.Contains("Open Play", _game.Log.Lines);
+    }
+
+    [Fact]
+    public void Two_quick_touches_on_options_open_one_panel()
+    {
+        _game.Load("TitleScene");
+        _game.Tap("Option");
+        _game.Tap("Option");
+        _game.Seconds(0.5f);
+
+        Assert.Equal(1, _game.Engine.Scenes.Loaded.Count(s => s.Name == "UIOption"));
+        Assert.Equal(2, _game.Log.Lines.Count(l => l == "Open Option UI"));
+        Assert.Equal(0, _game.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_options_without_asking_to_quit()
+    {
+        _game.Load("TitleScene");
+        _game.Tap("Option");
+        _game.Seconds(0.3f);
+        Assert.True(_game.Engine.Scenes.IsLoaded("UIOption"));
+
+        _game.BackKey();
+        _game.Frames(2);
+
+        Assert.False(_game.Engine.Scenes.IsLoaded("UIOption"));
+        Assert.Null(_game.Dialog.Pending);
+        Assert.False(_game.Engine.FindObjectOfType<BP_HUDTitle>()!.OpenOption);
+        Assert.DoesNotContain("Close", _game.Log.Lines);
+    }
+
+    [Fact]
+    public void The_back_key_asks_before_quitting_and_yes_quits()
+    {
+        _game.Load("TitleScene");
+        _game.Frames(2);
+        _game.BackKey();
+
+        var prompt = _game.Dialog.Pending;
+        Assert.NotNull(prompt);
+        Assert.Equal("Exit", prompt.Title);
+        Assert.Equal("Exit Kelvano Vantu ?", prompt.Message);
+
+        prompt.Answer("Yes");
+        Assert.True(_game.Engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void No_leaves_the_title_as_it_was_and_the_prompt_can_be_asked_again()
+    {
+        _game.Load("TitleScene");
+        _game.Frames(2);
+        var keysBefore = _game.Prefs.Keys.Order().ToArray();
+        _game.BackKey();
+        _game.Dialog.Pending!.Answer("No");
+        _game.Frames(5);
+
+        Assert.False(_game.Engine.Application.QuitRequested);
+        Assert.True(_game.Engine.Scenes.IsLoaded("TitleScene"));
+        Assert.Single(_game.Engine.Scenes.Loaded, s => s.Name != "DontDestroyOnLoad");
+        Assert.Equal(keysBefore, _game.Prefs.Keys.Order());
+
+        _game.BackKey();
+        Assert.NotNull(_game.Dialog.Pending);
+    }
+
+    [Fact]
+    public void Achievements_and_leaderboard_open_the_game_service_screens()
+    {
+        _game.Load("TitleScene");
+        _game.Tap("Achievement");
+        _game.Tap("Leaderboard");
+        _game.Seconds(0.3f);
+
+        Assert.Contains("Open Achievement UI", _game.Log.Lines);
+        Assert.Contains("Open Leaderboard UI", _game.Log.Lines);
+        var service = (RecordingGameService)DeviceBridge.Current!.GameService;
+        Assert.Equal(["show:Achievements", "show:Leaderboards"], service.Calls);
+    }
+}
