@@ -8,8 +8,8 @@ namespace Kelvano;
 
 public static class AchievementsOverlayBuilder
 {
-    const float PanelWidth = 600, PanelHeight = 1060;
-    const float ListLeft = 30, ListTop = 160, ListHeight = 740;
+    const float PanelWidth = 600, PanelHeight = 1080;
+    const float ListLeft = 30, ListTop = 160, ListHeight = 748;
     const float ListWidth = PanelWidth - 2 * ListLeft;
     const float RowHeight = 64, RowGap = 8, IconSize = 44;
     const float ButtonWidth = 420, ButtonHeight = 100;
@@ -33,7 +33,7 @@ public static class AchievementsOverlayBuilder
         for (int i = 0; i < titles.Count; i++)
             Row(content, i, titles[i].Name, titles[i].Title, service?.IsUnlocked(titles[i].Name) == true);
 
-        UiKit.TextButton(panel, "Close", new RectF((PanelWidth - ButtonWidth) / 2, ListTop + ListHeight + 40, ButtonWidth, ButtonHeight),
+        UiKit.TextButton(panel, "Close", new RectF((PanelWidth - ButtonWidth) / 2, ListTop + ListHeight + 36, ButtonWidth, ButtonHeight),
             "CLOSE", overlay.TouchClose, UiKit.Body);
     }
 
