@@ -70,7 +70,7 @@ public static class GameSceneBuilder
     {
         const float w = 640, h = 380;
         var panel = UiKit.Modal(scene, "LoadFailed", w, h);
-        UiKit.Label(panel, "LoadFailedText", new RectF(40, 50, w - 80, 150), "This stage could not be loaded", UiKit.Small);
+        UiKit.Label(panel, "LoadFailedText", new RectF(40, 50, w - 80, 150), "This stage could not be loaded", UiKit.Body);
         UiKit.TextButton(panel, "StageSelect", new RectF(80, 230, w - 160, 110), "STAGES", grid.TouchStageSelect, UiKit.Large, IconKind.Menu);
         var backdrop = panel.Parent!;
         backdrop.SetActive(false);

@@ -21,7 +21,7 @@ public static class UIResultSceneBuilder
         result.EventDelay = 0.2f;
         UiKit.Label(panel, "Title", new RectF(0, 36, Width, 70), "STAGE CLEAR", UiKit.Huge, color: UiKit.Gold);
         var stars = UiKit.StarRow(panel, "Stars", Width / 2, StarsTop, large: true, gap: StarGap);
-        result.Perfect = UiKit.PictureAt(panel, "Perfect", Width - 62, StarsTop - 4, GameArt.Shared.Perfect).GameObject;
+        result.Perfect = UiKit.PictureAt(panel, "Perfect", Width - 72, StarsTop + 100, GameArt.Shared.Perfect).GameObject;
         var tick = panel.AddComponent<AudioSource>();
         tick.Clip = GameSounds.Shared.StarTick;
         result.Animator_Star = StarAnimation.Build(panel, stars, result.Perfect, tick);
