@@ -36,8 +36,7 @@ public static class LevelSelectSceneBuilder
         var rect = new RectF((UiKit.ScreenWidth - CardWidth) / 2, CardTop + index * CardStep, CardWidth, CardHeight);
         var button = MenuButtons.Faced(canvas, level, rect, art.LevelCard(index, w, h), art.LevelCard(index, w, h, ButtonLook.Pressed), out var content);
         button.OnClick = onClick;
-        UiKit.Label(content, level + "Name", new RectF(44, 36, CardWidth - 88, 80), level.ToUpperInvariant(), UiKit.Huge, TextAlign.Left);
-        UiKit.Label(content, level + "StagesCaption", new RectF(44, 120, 300, 48), "STAGES", UiKit.Small, TextAlign.Left);
-        return UiKit.Label(content, level + "Progress", new RectF(CardWidth - 344, 110, 300, 60), "", UiKit.Large, TextAlign.Right);
+        UiKit.Label(content, level + "Name", new RectF(44, 30, CardWidth - 88, 84), level.ToUpperInvariant(), UiKit.Huge, TextAlign.Left);
+        return UiKit.Label(content, level + "Progress", new RectF(46, 118, 300, 52), "", UiKit.Large, TextAlign.Left);
     }
 }
