@@ -15,7 +15,11 @@ public static class TitleSceneBuilder
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
 
-    public static void Register(GameEngine engine) => engine.Scenes.Register(SceneNames.Title, Build);
+    /// <summary>Registers the title, unless the host already brought its own (tests of what lies over a title do).</summary>
+    public static void Register(GameEngine engine)
+    {
+        if (!engine.Scenes.IsRegistered(SceneNames.Title)) engine.Scenes.Register(SceneNames.Title, Build);
+    }
 
     static void Build(Scene scene)
     {
