@@ -1,0 +1,13 @@
+// The fixed shape of every stage: a 6 x 6 board whose exit sits at the right end of the prisoner's row.
+namespace Kelvano.Puzzle;
+
+public static class BoardGeometry
+{
+    public const int Size = 6;
+    public const int PrisonerRow = 2;
+    public const int ExitColumn = 4;
+    public const int PrisonerLength = 2;
+
+    // Every block covers at least two of the 36 cells.
+    public const int MaxBlocks = Size * Size / 2;
+}

@@ -1,0 +1,16 @@
+// How much searching one generation run does; the defaults rebuild the game's four levels.
+namespace Kelvano.Puzzle;
+
+public sealed record GeneratorSettings(
+    int RandomBoards = 60_000,
+    int Climbs = 60,
+    int ClimbSteps = 1500,
+    int RefineBoards = 20,
+    int RefineClimbs = 3,
+    int RefineSteps = 3000)
+{
+    public const int BatchSize = 2000;
+
+    // Boards reached by a climb are kept as stages from this perfect move count up.
+    public const int KeptFromClimbs = 20;
+}

@@ -1,0 +1,57 @@
+// Makes a board harder by small steps: change one block, explore the changed board's whole set of
+// positions, and move to that set's hardest position whenever it is no easier than the current one.
+namespace Kelvano.Puzzle;
+
+public static class HillClimb
+{
+    // Boards whose sets grow past this are too open to be hard and too slow to explore.
+    public const int MaxSet = 300_000;
+
+    // Random boards are drawn until one is at least this hard, so no climb starts from the floor.
+    private const int StartFrom = 15;
+
+    // Climbs from a random board; every set reached at minKept or more is reported, in order.
+    public static List<StageCandidate> FromRandom(ulong seed, int steps, int minKept, Explorer explorer)
+    {
+        var rng = new SplitMix64(seed);
+        var start = StartingBoard(ref rng, explorer);
+        return Run(start, ref rng, steps, minKept, explorer);
+    }
+
+    // Climbs on from a board already found.
+    public static List<StageCandidate> FromBoard(StageCandidate start, ulong seed, int steps, int minKept, Explorer explorer)
+    {
+        var rng = new SplitMix64(seed);
+        return Run(start, ref rng, steps, minKept, explorer);
+    }
+
+    private static List<StageCandidate> Run(StageCandidate best, ref SplitMix64 rng, int steps, int minKept, Explorer explorer)
+    {
+        var found = new List<StageCandidate>();
+        var current = best.ToBlocks();
+        for (int step = 0; step < steps; step++)
+        {
+            var changed = BoardMutator.Mutate(current, ref rng);
+            if (changed is null)
+                continue;
+            var layout = Layout.FromBlocks(changed);
+            if (!explorer.Explore(layout, layout.Start, MaxSet) || explorer.MaxDepth < best.Perfect)
+                continue;
+            best = StageCandidate.FromExplorer(layout, explorer);
+            current = layout.ToBlocks(best.Position);
+            if (best.Perfect >= minKept)
+                found.Add(best);
+        }
+        return found;
+    }
+
+    private static StageCandidate StartingBoard(ref SplitMix64 rng, Explorer explorer)
+    {
+        while (true)
+        {
+            var layout = Layout.FromBlocks(RandomBoards.Draw(ref rng, 10 + rng.Below(4)));
+            if (explorer.Explore(layout, layout.Start, MaxSet) && explorer.MaxDepth >= StartFrom)
+                return StageCandidate.FromExplorer(layout, explorer);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+// The explorer's distances against the solver, on random boards of every size.
+using Kelvano.Puzzle;
+
+namespace Kelvano.Puzzle.Tests;
+
+public class ExplorerTests
+{
+    [Theory]
+    [InlineData(1UL, 8)]
+    [InlineData(2UL, 11)]
+    [InlineData(3UL, 13)]
+    [InlineData(4UL, 15)]
+    [InlineData(5UL, 18)]
+    public void EveryDistanceIsThePerfectCountTheSolverFinds(ulong seed, int blocks)
+    {
+        var rng = new SplitMix64(seed);
+        var explorer = new Explorer();
+        var solver = new Solver();
+        for (int board = 0; board < 20; board++)
+        {
+            var layout = Layout.FromBlocks(RandomBoards.Draw(ref rng, blocks));
+            explorer.Explore(layout, layout.Start);
+            for (int i = 0; i < explorer.Count; i += 1 + explorer.Count / 8)
+            {
+                var steps = solver.Solve(layout, explorer.PositionAt(i));
+                Assert.Equal(steps?.Length ?? Explorer.Unsolvable, explorer.DistanceAt(i));
+            }
+            if (explorer.MaxDepth >= 0)
+                Assert.Equal(explorer.MaxDepth, solver.Solve(layout, explorer.Hardest)!.Length);
+        }
+    }
+
+    [Fact]
+    public void TheHardestPositionOfASetIsTheSameFromAnyStart()
+    {
+        var blocks = Boards.Parse(["....A.", "....A.", "PP..A.", ".EDD..", ".E.C..", "...CBB"]);
+        var layout = Layout.FromBlocks(blocks);
+        var explorer = new Explorer();
+        explorer.Explore(layout, layout.Start);
+        var (hardest, smallest, count) = (explorer.Hardest, explorer.Smallest, explorer.Count);
+        ulong elsewhere = explorer.PositionAt(count - 1);
+
+        explorer.Explore(layout, elsewhere);
+
+        Assert.Equal((hardest, smallest, count), (explorer.Hardest, explorer.Smallest, explorer.Count));
+        Assert.True(explorer.Contains(layout.Start));
+    }
+}
