@@ -98,7 +98,7 @@ public sealed class BP_HUDGame : Component
         string level = _store.CurrentLevel;
         int stage = _store.CurrentStage;
         if (stage > _store.GetLevelProgress(level, NoProgressYet)) return;
-        if (stage == BP_LevelData.Load(Engine.Resources, level).TotalStageCount)
+        if (stage == BP_LevelData.Load(Engine.Resources, level, Engine.Log).TotalStageCount)
         {
             Engine.Scenes.LoadScene(LevelSelectScene);
             return;

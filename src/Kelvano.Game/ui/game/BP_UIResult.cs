@@ -61,7 +61,7 @@ public sealed class BP_UIResult : Component
     void DoNext()
     {
         int stage = _store.CurrentStage;
-        if (stage == BP_LevelData.Load(Engine.Resources, _store.CurrentLevel).TotalStageCount)
+        if (stage == BP_LevelData.Load(Engine.Resources, _store.CurrentLevel, Engine.Log).TotalStageCount)
         {
             Engine.Scenes.LoadScene(LevelSelectScene);
             return;
