@@ -3,11 +3,11 @@ namespace Kelvano.Puzzle;
 
 public sealed record GeneratorSettings(
     int RandomBoards = 60_000,
-    int Climbs = 60,
-    int ClimbSteps = 1500,
-    int RefineBoards = 20,
-    int RefineClimbs = 3,
-    int RefineSteps = 3000)
+    int Climbs = 150,
+    int ClimbSteps = 3000,
+    int RefineBoards = 30,
+    int RefineClimbs = 4,
+    int RefineSteps = 4000)
 {
     public const int BatchSize = 2000;
 

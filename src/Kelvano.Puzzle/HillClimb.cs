@@ -5,7 +5,7 @@ namespace Kelvano.Puzzle;
 public static class HillClimb
 {
     // Boards whose sets grow past this are too open to be hard and too slow to explore.
-    public const int MaxSet = 300_000;
+    public const int MaxSet = 60_000;
 
     // Random boards are drawn until one is at least this hard, so no climb starts from the floor.
     private const int StartFrom = 15;
@@ -31,7 +31,7 @@ public static class HillClimb
         var current = best.ToBlocks();
         for (int step = 0; step < steps; step++)
         {
-            var changed = BoardMutator.Mutate(current, ref rng);
+            var changed = Changed(current, ref rng);
             if (changed is null)
                 continue;
             var layout = Layout.FromBlocks(changed);
@@ -43,6 +43,16 @@ public static class HillClimb
                 found.Add(best);
         }
         return found;
+    }
+
+    // One to three changes at once, so a climb can step off a ledge that no single change leaves.
+    private static BlockSpec[]? Changed(BlockSpec[] board, ref SplitMix64 rng)
+    {
+        int changes = 1 + rng.Below(3);
+        BlockSpec[]? changed = board;
+        for (int i = 0; i < changes && changed is not null; i++)
+            changed = BoardMutator.Mutate(changed, ref rng);
+        return changed;
     }
 
     private static StageCandidate StartingBoard(ref SplitMix64 rng, Explorer explorer)
