@@ -1,0 +1,89 @@
+// The committed level sets keep every rule, and the verifier notices when a stage breaks one.
+using LevelTool;
+
+namespace Kelvano.Puzzle.Tests;
+
+public class VerifyTests : IDisposable
+{
+    private readonly string copy = Directory.CreateTempSubdirectory("kelvano-resources-").FullName;
+
+    private static string Resources => ResourcesLocator.Find() ?? throw new InvalidOperationException("run inside the repository");
+
+    public void Dispose() => Directory.Delete(copy, true);
+
+    [Fact]
+    public void TheCommittedSetsPass()
+    {
+        var report = Verifier.Run(Resources);
+
+        Assert.Empty(report.Faults);
+        Assert.Equal(4, report.Summary.Count);
+    }
+
+    [Fact]
+    public void SwappedStagesBreakTheOrder()
+    {
+        CopyResources();
+        Swap("Hard/3.json", "Hard/110.json");
+
+        var faults = Verifier.Run(copy).Faults;
+
+        Assert.Contains(faults, f => f.StartsWith("Hard/4.json: perfect") && f.Contains("below the stage before"));
+    }
+
+    [Fact]
+    public void AShortenedAnswerIsCaught()
+    {
+        CopyResources();
+        string path = Path.Combine(copy, "Normal/5.json");
+        var stage = LevelFileReader.Read(path);
+        var shorter = new Kelvano.Puzzle.Stage(stage.Blocks, stage.Answer[1..]);
+        File.WriteAllText(path, LevelFileWriter.StageJson(shorter));
+
+        var faults = Verifier.Run(copy).Faults;
+
+        Assert.Contains(faults, f => f.StartsWith("Normal/5.json: answer step") || f.StartsWith("Normal/5.json: the answer gives"));
+    }
+
+    [Fact]
+    public void AStageReachableFromAnotherIsCaught()
+    {
+        CopyResources();
+        string path = Path.Combine(copy, "Easy/40.json");
+        var stage = LevelFileReader.Read(path);
+        Kelvano.Puzzle.AnswerReplay.Play(stage.Blocks, stage.Answer[..1], out var moved);
+        File.WriteAllText(Path.Combine(copy, "Easy/41.json"), LevelFileWriter.StageJson(new Kelvano.Puzzle.Stage(moved, stage.Answer[1..])));
+
+        var faults = Verifier.Run(copy).Faults;
+
+        Assert.Contains(faults, f => f.Contains("Easy/41.json: can be reached from Easy/40.json")
+            || f.Contains("Easy/40.json: can be reached from Easy/41.json"));
+    }
+
+    [Fact]
+    public void AWrongStageCountIsCaught()
+    {
+        CopyResources();
+        File.WriteAllText(Path.Combine(copy, "LevelPro.json"), LevelFileWriter.LevelDataJson(119));
+
+        Assert.Contains("LevelPro.json: \"TotalStageCount\" must be 120", Verifier.Run(copy).Faults);
+    }
+
+    private void CopyResources()
+    {
+        foreach (var file in Directory.EnumerateFiles(Resources, "*.json", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(Resources, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private void Swap(string a, string b)
+    {
+        string pa = Path.Combine(copy, a), pb = Path.Combine(copy, b), temp = pa + ".swap";
+        File.Move(pa, temp);
+        File.Move(pb, pa);
+        File.Move(temp, pb);
+    }
+}
