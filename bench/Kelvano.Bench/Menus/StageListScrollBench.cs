@@ -38,7 +38,8 @@ public class StageListScrollBench
     {
         _engine = new GameEngine(new ScriptedInput(), new Prefs(), new ResourceLibrary(typeof(GameSetup).Assembly), new DebugLog());
         GameSetup.Register(_engine);
-        if (BP_LevelData.Load(_engine.Resources, Level).TotalStageCount == 0) GiveTestLevel();
+        // The packaged stages when the level has them, otherwise stand-ins of five blocks each.
+        if (!_engine.Resources.Exists(Level + "/1")) GiveTestLevel();
         _engine.Prefs.SetString(ProgressKeys.LastPlayLevel, Level);
         _engine.Prefs.SetInt(ProgressKeys.LevelProgress(Level), Progress);
         _engine.Scenes.LoadNow("StageSelect");
