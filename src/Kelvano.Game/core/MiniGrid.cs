@@ -2,6 +2,7 @@
 // cell by cell in the grid's own UI space, so the previews scroll and clip with the list.
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kelvano.Engine;
 
 namespace Kelvano;
@@ -20,13 +21,23 @@ public class MiniGrid : Component
     public List<BlockSet> BlockSetLibrary = new();
     public int SelectBlockSet;
 
+    // A scrolling list redraws previews many times a second: each stage text is read once, keyed by the
+    // (cached) resource string itself, and the drawing routine object is reused.
+    sealed record Reading(LevelData? Level, string Error);
+    static readonly ConditionalWeakTable<string, Reading> Readings = new();
+
     readonly List<MiniBlock> _shown = new();
+    readonly DrawRoutine _routine;
+
+    public MiniGrid() { _routine = new DrawRoutine(this); }
 
     /// <summary>Clears the preview and draws the stage file's text; every block is placed before this returns.</summary>
     public void SetLevel(string? levelData, string stage = "")
     {
         Reset();
-        Engine.StartRoutine(this, LoadLevel(levelData, stage.Length > 0 ? stage : "preview"));
+        Engine.Routines.StopAll(this);
+        _routine.Restart(levelData, stage.Length > 0 ? stage : "preview");
+        Engine.StartRoutine(this, _routine);
     }
 
     /// <summary>Returns every preview block shown under this grid to the pool.</summary>
@@ -53,14 +64,60 @@ public class MiniGrid : Component
         return new Vector3(centre.X + x0 + column * TileSize.X, centre.Y - (y0 - row * TileSize.Y), 0);
     }
 
-    IEnumerator LoadLevel(string? levelData, string stage)
+    // The drawing routine: its first step places every block, then it waits one frame and ends.
+    sealed class DrawRoutine(MiniGrid grid) : IEnumerator
     {
-        if (!LevelReader.TryRead(stage, levelData, GridWidth, GridHeight, out var level, out var error)
-            || !BlockSet.TrySelect(BlockSetLibrary, SelectBlockSet, stage, out var set, out error))
+        string? _levelData;
+        string _stage = "";
+        int _step;
+
+        public object? Current => null;
+
+        public void Restart(string? levelData, string stage)
+        {
+            _levelData = levelData;
+            _stage = stage;
+            _step = 0;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step++ > 0) return false;
+            grid.LoadLevel(_levelData, _stage);
+            return true;
+        }
+
+        public void Reset() => _step = 0;
+    }
+
+    void LoadLevel(string? levelData, string stage)
+    {
+        var reading = Read(levelData, stage);
+        if (reading.Level is not { } level)
+        {
+            Engine.Log.Log(reading.Error);
+            return;
+        }
+        if (!BlockSet.TrySelect(BlockSetLibrary, SelectBlockSet, stage, out var set, out var error))
+        {
             Engine.Log.Log(error);
-        else
-            foreach (var b in level.Blocks) CreateBlock(BlockClass, set, b.Id, b.Row, b.Column, b.IsHorizontal, b.Kind, b.Length);
-        yield return null;
+            return;
+        }
+        var blocks = level.Blocks;
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            var b = blocks[i];
+            CreateBlock(BlockClass, set, b.Id, b.Row, b.Column, b.IsHorizontal, b.Kind, b.Length);
+        }
+    }
+
+    Reading Read(string? levelData, string stage)
+    {
+        if (levelData is not null && Readings.TryGetValue(levelData, out var known)) return known;
+        var reading = LevelReader.TryRead(stage, levelData, GridWidth, GridHeight, out var level, out var error)
+            ? new Reading(level, "") : new Reading(null, error);
+        if (levelData is not null) Readings.AddOrUpdate(levelData, reading);
+        return reading;
     }
 
     MiniBlock? CreateBlock(Template? BlockToSpawn, BlockSet BlockSet, int id, int row, int column, bool isHorizontal, TileType kind, int length)
