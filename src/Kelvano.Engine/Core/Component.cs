@@ -11,7 +11,17 @@ public abstract class Component
     /// <summary>Start and update order among components: lower runs first; equal orders run in creation order.</summary>
     public int Order { get; set; }
 
-    public bool Enabled { get; set; } = true;
+    bool _enabled = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (value && !_enabled) _gameObject?.Engine.NoteActivation();
+            _enabled = value;
+        }
+    }
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }

@@ -16,6 +16,7 @@ public sealed class GameEngine
     int _buildDepth;
     long _sequence;
     bool _updatablesDirty;
+    int _activations, _activationsSeen = -1;
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -75,20 +76,28 @@ public sealed class GameEngine
         RunStarts();
     }
 
+    /// <summary>Something may have become active or been created: components waiting for their start are looked at again.</summary>
+    internal void NoteActivation() => _activations++;
+
     void RunStarts()
     {
-        // Objects created by a start hook start in the same pass; inactive ones wait until they are active.
+        // Inactive components (idle pooled objects) wait here; they are looked at again only after an activation.
+        if (_pendingStart.Count == 0 || _activationsSeen == _activations) return;
+        _activationsSeen = _activations;
+        // Sorted once per pass; objects created by a start hook start in the same pass, after the others.
+        // The list is compacted as it goes: started and destroyed components leave it, inactive ones wait.
+        SortByOrder(_pendingStart);
+        int kept = 0;
         for (int i = 0; i < _pendingStart.Count; i++)
         {
-            if (i == 0) SortByOrder(_pendingStart);
             var c = _pendingStart[i];
-            if (c.IsDestroyed) { _pendingStart.RemoveAt(i--); continue; }
-            if (!c.IsActiveAndEnabled) continue;
-            _pendingStart.RemoveAt(i--);
+            if (c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) { _pendingStart[kept++] = c; continue; }
             c.Started = true;
             RunHook(c, static x => x.Start(), "Start");
             if (OverridesUpdate(c)) InsertUpdatable(c);
         }
+        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
 
     void RunUpdates()
@@ -211,6 +220,7 @@ public sealed class GameEngine
         c.Awoken = true;
         RunHook(c, static x => x.Awake(), "Awake");
         _pendingStart.Add(c);
+        _activations++;
     }
 
     /// <summary>Destroys <paramref name="o"/> after <paramref name="seconds"/> of game time.</summary>

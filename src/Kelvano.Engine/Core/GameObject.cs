@@ -32,7 +32,11 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (_parent is null || _parent.ActiveInHierarchy);
-    public void SetActive(bool active) => _activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active && !_activeSelf) Engine.NoteActivation();
+        _activeSelf = active;
+    }
 
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
 
@@ -94,6 +98,7 @@ public sealed class GameObject
             if (parent.Scene != Scene) MoveToScene(parent.Scene);
         }
         if (keepWorldPosition) Position = world;
+        Engine.NoteActivation();
     }
 
     internal void SetParentOnCreate(GameObject parent)
