@@ -70,6 +70,15 @@ public class Block : Component, IPointerDownHandler, IDragHandler, IPointerUpHan
         GameObject.Position = new Vector3(MathF.Min(MathF.Max(q.X, zone.left), zone.right), MathF.Min(MathF.Max(q.Y, zone.down), zone.up), 0);
     }
 
+    /// <summary>Lets go of a held block without a move: it returns to where it was pressed.</summary>
+    public void DropHold()
+    {
+        if (!IsMoveable) return;
+        IsMoveable = false;
+        GameObject.LocalScale = 1f;
+        GameObject.Position = MoveStartPosition;
+    }
+
     public void OnPointerUp(in PointerEvent e)
     {
         if (!IsMoveable) return;
@@ -79,5 +88,6 @@ public class Block : Component, IPointerDownHandler, IDragHandler, IPointerUpHan
         var start = MoveStartPosition;
         if (Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(start.X, start.Y)) > MoveThreshold)
             grid?.BlockMove(this);
+        else GameObject.Position = start; // a nudge too small to count still lands back on the cell
     }
 }

@@ -14,6 +14,7 @@ public partial class Grid
     /// <summary>Takes back the newest counted move.</summary>
     public void OnUndo()
     {
+        if (!SettleForUndo()) return;
         if (MovingHistory.Count == 0)
         {
             OnNotifyMovingHistoryIsEmpty();
@@ -28,6 +29,7 @@ public partial class Grid
     /// <summary>Takes back every counted move: the board returns to the stage's starting layout.</summary>
     public void OnReset()
     {
+        if (!SettleForUndo()) return;
         if (MovingHistory.Count == 0)
         {
             OnNotifyMovingHistoryIsEmpty();
@@ -40,6 +42,15 @@ public partial class Grid
             BlockUndoMovingFinished(entry.target, GetLocationFromGridAddress(entry.GridColumn, entry.GridRow));
         }
         BlockMovingCount = 0;
+    }
+
+    // Undo and reset work on a board at rest: a block in the player's hand drops back to where it was pressed
+    // (its room was worked out on the board before the undo), and while a block glides they do nothing.
+    bool SettleForUndo()
+    {
+        if (MovingBlocks.Count > 0) return false;
+        for (int i = 0; i < Blocks.Count; i++) Blocks[i].DropHold();
+        return true;
     }
 
     /// <summary>Puts an undone block back; here at once, with no glide.</summary>

@@ -109,7 +109,7 @@ public sealed class BP_HUDGame : Component
 
     public void DoHint()
     {
-        if (Grid!.IsHintPlaying) return;
+        if (Grid!.IsHintPlaying || !Grid.IsPlay) return; // won: the prisoner is on its way out
         int hints = _store.GetHints();
         if (hints < 1)
         {
@@ -139,7 +139,7 @@ public sealed class BP_HUDGame : Component
 
     void DoUndo()
     {
-        if (Grid!.IsHintPlaying) return;
+        if (Grid!.IsHintPlaying || !Grid.IsPlay) return; // won: the prisoner is on its way out
         Grid.OnUndo();
         UpdateMovePoint();
         ConsumeHintSpawnPoint();
@@ -147,7 +147,7 @@ public sealed class BP_HUDGame : Component
 
     void DoReset()
     {
-        if (Grid!.IsHintPlaying) return;
+        if (Grid!.IsHintPlaying || !Grid.IsPlay) return; // won: the prisoner is on its way out
         Grid.OnReset();
         UpdateMovePoint();
         ConsumeHintSpawnPoint();
