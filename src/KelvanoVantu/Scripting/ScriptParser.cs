@@ -76,8 +76,11 @@ static class ScriptParser
         }
     }
 
+    // A name in double quotes may hold spaces: expect-pref "Number Of Hints" 5.
     static (string Head, string Tail) SplitFirst(string text)
     {
+        if (text.StartsWith('"') && text.IndexOf('"', 1) is > 0 and var close)
+            return (text[1..close], text[(close + 1)..].Trim());
         int gap = text.IndexOfAny(Blanks);
         return gap < 0 ? (text, "") : (text[..gap], text[gap..].Trim());
     }
