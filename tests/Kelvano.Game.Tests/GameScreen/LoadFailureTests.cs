@@ -16,8 +16,8 @@ public sealed class LoadFailureTests : IDisposable
     [InlineData("{ not json")]
     public void A_missing_or_broken_stage_shows_the_message_and_leads_back_to_the_stage_list(string? file)
     {
-        _game.Prefs.SetInt("LastPlayStage", 77);
-        if (file is not null) _game.PutResource("Easy/77", file);
+        _game.Prefs.SetInt("LastPlayStage", 777);
+        if (file is not null) _game.PutResource("Easy/777", file);
         var before = _game.Prefs.Keys.Count();
         _game.StartGame();
         Assert.Equal("This stage could not be loaded", _game.Text("LoadFailedText"));
