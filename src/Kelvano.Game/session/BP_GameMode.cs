@@ -77,20 +77,12 @@ public sealed class BP_GameMode : Component
         scene.StateLoop = _state_2_State_Loop;
         result.StateLoop = _state_4_State_Loop;
 
-        entry.AddNewTransition(new StateM_Transition(scene)).TestAllowTransit = _transition_0_2_Condition;
-        var resume = pause.AddNewTransition(new StateM_Transition(scene));
-        resume.TestAllowTransit = _transition_1_2_Condition;
-        resume.OnStartTransit = _transition_1_2_On_Start_Transition;
+        entry.AddNewTransition(scene, _transition_0_2_Condition);
+        pause.AddNewTransition(scene, _transition_1_2_Condition, _transition_1_2_On_Start_Transition);
         // Pause is tested before the win, so a pause asked for in the frame of the win comes first.
-        var toPause = scene.AddNewTransition(new StateM_Transition(pause));
-        toPause.TestAllowTransit = _transition_2_1_Condition;
-        toPause.OnStartTransit = _transition_2_1_On_Start_Transition;
-        var won = scene.AddNewTransition(new StateM_Transition(adMob));
-        won.TestAllowTransit = _transition_2_3_Condition;
-        won.OnStartTransit = _transition_2_3_On_Start_Transition;
-        var showResult = adMob.AddNewTransition(new StateM_Transition(result));
-        showResult.TestAllowTransit = _transition_3_4_Condition;
-        showResult.OnStartTransit = _transition_3_4_On_Start_Transition;
+        scene.AddNewTransition(pause, _transition_2_1_Condition, _transition_2_1_On_Start_Transition);
+        scene.AddNewTransition(adMob, _transition_2_3_Condition, _transition_2_3_On_Start_Transition);
+        adMob.AddNewTransition(result, _transition_3_4_Condition, _transition_3_4_On_Start_Transition);
 
         _StateMachine.InitStateMachine(entry);
     }

@@ -31,6 +31,15 @@ public sealed class StateM_State
         return newTransition;
     }
 
+    /// <summary>Adds an untimed transition to <paramref name="target"/> with its condition and, optionally, its start action.</summary>
+    public StateM_Transition AddNewTransition(StateM_State target, NSM_TransitionTestDelegate condition, NSM_TransitionDelegate? onStart = null)
+    {
+        var transition = AddNewTransition(new StateM_Transition(target));
+        transition.TestAllowTransit = condition;
+        if (onStart is not null) transition.OnStartTransit = onStart;
+        return transition;
+    }
+
     public void UpdateState()
     {
         if (_currentTransition is not null)

@@ -70,7 +70,7 @@ public sealed class BP_HUDLevelSelect : Component
     {
         var entry = _StateMachine.AddNewState("Entry");
         var loadScene = _StateMachine.AddNewState("LoadScene");
-        entry.AddNewTransition(new StateM_Transition(loadScene)).TestAllowTransit = _transition_0_1_Condition;
+        entry.AddNewTransition(loadScene, _transition_0_1_Condition);
         loadScene.StateLoop = _state_1_State_Loop;
         _StateMachine.InitStateMachine(entry);
     }

@@ -78,17 +78,13 @@ public sealed class BP_HUDTitle : Component
         var showTitle = _StateMachine.AddNewState("Show Title");
         var option = _StateMachine.AddNewState("Option");
 
-        entry.AddNewTransition(new StateM_Transition(showTitle)).TestAllowTransit = _transition_0_1_Condition;
+        entry.AddNewTransition(showTitle, _transition_0_1_Condition);
 
         showTitle.StateLoop = _state_1_State_Loop;
-        var toOption = showTitle.AddNewTransition(new StateM_Transition(option));
-        toOption.TestAllowTransit = _transition_1_2_Condition;
-        toOption.OnStartTransit = _transition_1_2_On_Start_Transition;
+        showTitle.AddNewTransition(option, _transition_1_2_Condition, _transition_1_2_On_Start_Transition);
 
         option.StateLoop = _state_2_State_Loop;
-        var toTitle = option.AddNewTransition(new StateM_Transition(showTitle));
-        toTitle.TestAllowTransit = _transition_2_1_Condition;
-        toTitle.OnStartTransit = _transition_2_1_On_Start_Transition;
+        option.AddNewTransition(showTitle, _transition_2_1_Condition, _transition_2_1_On_Start_Transition);
 
         _StateMachine.InitStateMachine(entry);
     }
