@@ -37,7 +37,7 @@ public sealed class BP_HUDLevelSelect : Component
     void SetProgressText(UIText? text, string level)
     {
         if (text is null) return;
-        int total = BP_LevelData.Load(Engine.Resources, level).TotalStageCount;
+        int total = BP_LevelData.Load(Engine.Resources, level, Engine.Log).TotalStageCount;
         text.Text = _store.GetLevelProgress(level).ToString(CultureInfo.InvariantCulture)
             + " / " + total.ToString(CultureInfo.InvariantCulture);
     }

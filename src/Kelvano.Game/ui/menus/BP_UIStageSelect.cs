@@ -42,7 +42,7 @@ public sealed class BP_UIStageSelect : Component
     {
         _InitialiseStateMachine();
         _level = _store.CurrentLevel;
-        int stageCount = BP_LevelData.Load(Engine.Resources, _level).TotalStageCount;
+        int stageCount = BP_LevelData.Load(Engine.Resources, _level, Engine.Log).TotalStageCount;
         GroupSize = stageCount / 4;
         TotalPerfectPoint = stageCount;
         TotalStarPoint = 3 * stageCount;
