@@ -11,6 +11,8 @@ sealed class GameHost
 {
     public const string LogFileName = "kelvano.log";
     public const string PrefsFileName = "progress.prefs";
+    /// <summary>Set to 1, every store write that reached the disk is reported on standard error (crash tests read them).</summary>
+    public const string StoreWritesVariable = "KELVANO_LOG_STORE_WRITES";
     const string Title = "Kelvano Vantu";
 
     readonly Options _options;
@@ -71,6 +73,7 @@ sealed class GameHost
     GameEngine CreateEngine(IInputSource input, IAudioDevice audio, RuntimePlatform platform)
     {
         var prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log);
+        if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = key => StoreWriteReport.Write(prefs, key);
         int seed = _options.Seed ?? (_script is null ? Environment.TickCount : 1);
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
         engine.Application.DataFolder = _dataDir;

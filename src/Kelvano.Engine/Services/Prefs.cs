@@ -26,6 +26,9 @@ public sealed class Prefs
     /// <summary>How many writes went to disk since the store was opened.</summary>
     public int FlushCount { get; private set; }
 
+    /// <summary>Called with the key once a write of it has reached the disk (empty after deleting every key).</summary>
+    public Action<string>? Saved { get; set; }
+
     /// <summary>An in-memory store that is never saved.</summary>
     public Prefs(DebugLog? log = null) { _log = log; }
 
@@ -65,13 +68,13 @@ public sealed class Prefs
 
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key)) Save();
+        if (_entries.Remove(key) && Save()) Saved?.Invoke(key);
     }
 
     public void DeleteAll()
     {
         _entries.Clear();
-        Save();
+        if (Save()) Saved?.Invoke("");
     }
 
     void Put(string key, Entry entry)
@@ -79,14 +82,15 @@ public sealed class Prefs
         ArgumentNullException.ThrowIfNull(key);
         if (_entries.TryGetValue(key, out var old) && old == entry) return;
         _entries[key] = entry;
-        Save();
+        if (Save()) Saved?.Invoke(key);
     }
 
     // ---- file format: a header line, one "kind<TAB>key<TAB>value" line per key, and a footer with the count ----
 
-    void Save()
+    /// <summary>True when the store reached the disk.</summary>
+    bool Save()
     {
-        if (_path is null || !Durable) return;
+        if (_path is null || !Durable) return false;
         var text = Serialize();
         var temp = _path + ".tmp";
         try
@@ -100,10 +104,12 @@ public sealed class Prefs
             }
             File.Move(temp, _path, overwrite: true);
             FlushCount++;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Log($"Progress could not be saved to {_path}: {e.Message}");
+            return false;
         }
     }
 
