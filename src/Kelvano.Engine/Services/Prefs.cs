@@ -143,7 +143,10 @@ public sealed class Prefs
             return;
         }
         var fault = Parse(text);
-        if (fault is not null) KeepAside(fault);
+        if (fault is null) return;
+        KeepAside(fault);
+        // The copy aside keeps the damaged bytes; the store in place becomes whole again with what was read.
+        Save();
     }
 
     /// <summary>Reads every good line; returns what was wrong with the file, or null when it is whole.</summary>

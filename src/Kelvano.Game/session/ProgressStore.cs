@@ -104,10 +104,16 @@ public sealed class ProgressStore
     {
         if (HasHints) return false;
         SetHints(ProgressDefaults.Hints);
-        foreach (var level in Levels.All) SetLevelProgress(level, ProgressDefaults.LevelProgress);
-        foreach (var level in Levels.All) SetLevelStars(level, 0);
-        foreach (var level in Levels.All) SetLevelPerfects(level, 0);
-        _prefs.SetInt(ProgressKeys.UseHintCount, 0);
+        foreach (var level in Levels.All) Seed(ProgressKeys.LevelProgress(level), ProgressDefaults.LevelProgress);
+        foreach (var level in Levels.All) Seed(ProgressKeys.LevelStarPoint(level), 0);
+        foreach (var level in Levels.All) Seed(ProgressKeys.LevelPerfectPoint(level), 0);
+        Seed(ProgressKeys.UseHintCount, 0);
         return true;
+    }
+
+    // A key read back from a damaged store keeps its value: seeding never turns recovered progress back.
+    void Seed(string key, int value)
+    {
+        if (!_prefs.HasKey(key)) _prefs.SetInt(key, value);
     }
 }

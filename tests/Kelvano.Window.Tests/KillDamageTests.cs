@@ -1,0 +1,60 @@
+// A store left damaged (cut short by a crash, overwritten with noise, a value that is not of its kind): the program
+// starts anyway, keeps the damaged file aside untouched under a new name, logs it, keeps what it could read, and the
+// store it writes from then on is whole.
+using System.Text;
+using Kelvano.Engine;
+
+namespace Kelvano.Window.Tests;
+
+public sealed class KillDamageTests
+{
+    const string Good = "kelvano-prefs 1\ni\tNumber Of Hints\t4\ni\tEasyProgress\t3\ni\tEasy1IsClear\t1\ns\tLastPlayLevel\tEasy\nend 4\n";
+
+    public static TheoryData<string, byte[], int> Damaged()
+    {
+        var noise = new byte[400];
+        new Random(9).NextBytes(noise);
+        return new TheoryData<string, byte[], int>
+        {
+            // name, file, the progress of Easy the level select must show afterwards
+            { "cut short", Encoding.UTF8.GetBytes(Good[..^20]), 3 },
+            { "random bytes", noise, 1 },
+            { "an int that is text", Encoding.UTF8.GetBytes(Good.Replace("EasyProgress\t3", "EasyProgress\tthree")), 1 },
+            { "a float that is no number", Encoding.UTF8.GetBytes(Good.Replace("end 4", "f\tHintSpawnPoint\t0,5\nend 5")), 3 },
+            { "the hint counter lost", Encoding.UTF8.GetBytes(Good.Replace("i\tNumber Of Hints\t4", "i\tNumber Of Hints\t")), 3 },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_store_is_kept_aside_and_the_game_starts_with_what_could_be_read(string damage, byte[] file, int progress)
+    {
+        using var run = new GameRun();
+        var store = Path.Combine(run.DataFolder, "progress.prefs");
+        File.WriteAllBytes(store, file);
+
+        run.RunScript($"wait-scene TitleScene\nwait 30\ntap Play\nwait-scene LevelSelect\nwait 20\nexpect-text EasyProgress {progress} / 120\nquit\n", window: false);
+
+        Assert.True(run.ExitCode == 0, damage + ": " + run.Report());
+        var aside = Assert.Single(Directory.GetFiles(run.DataFolder, "progress.prefs.damaged-*"));
+        Assert.Equal(file, File.ReadAllBytes(aside));
+        Assert.Contains("kept aside as " + aside, run.Log);
+        var log = new DebugLog();
+        var reopened = new Prefs(store, log);
+        Assert.Empty(log.Lines);
+        Assert.True(reopened.HasKey("Number Of Hints"));
+        Assert.DoesNotContain("Error in", run.Log);
+    }
+
+    [Fact]
+    public void A_value_stored_as_another_kind_reads_as_the_default_and_the_game_plays_on()
+    {
+        using var run = new GameRun();
+        File.WriteAllText(Path.Combine(run.DataFolder, "progress.prefs"), Good.Replace("i\tEasyProgress\t3", "s\tEasyProgress\tthree"));
+
+        run.RunScript("wait-scene TitleScene\nwait 30\ntap Play\nwait-scene LevelSelect\nwait 20\nexpect-text EasyProgress 1 / 120\nquit\n", window: false);
+
+        Assert.True(run.ExitCode == 0, run.Report());
+        Assert.DoesNotContain("Error in", run.Log);
+    }
+}
