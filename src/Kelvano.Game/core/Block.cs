@@ -88,6 +88,5 @@ public class Block : Component, IPointerDownHandler, IDragHandler, IPointerUpHan
         var start = MoveStartPosition;
         if (Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(start.X, start.Y)) > MoveThreshold)
             grid?.BlockMove(this);
-        else GameObject.Position = start; // a nudge too small to count still lands back on the cell
     }
 }

@@ -74,6 +74,9 @@ sealed class StormChecks
         return !brokeOut;
     }
 
+    // A release within the 0.01 move threshold leaves the block unsnapped, that little way off its cell.
+    const float RestTolerance = 0.0101f;
+
     static bool OnItsCell(BP_Grid grid, Block block) =>
-        Vector3.Distance(block.GameObject.Position, grid.GetLocationFromGridAddress(block.Column, block.Row)) < 0.001f;
+        Vector3.Distance(block.GameObject.Position, grid.GetLocationFromGridAddress(block.Column, block.Row)) <= RestTolerance;
 }
