@@ -6,12 +6,11 @@ using System.Reflection;
 
 namespace Kelvano.Engine;
 
-public sealed class GameEngine
+public sealed partial class GameEngine
 {
     readonly List<Component> _pendingAwake = new();
     readonly List<Component> _pendingStart = new();
     readonly List<Component> _updatables = new();
-    readonly Dictionary<(Type, string), MethodInfo?> _messageMethods = new();
     readonly IInputSource _inputSource;
     int _buildDepth;
     long _sequence;
@@ -238,93 +237,6 @@ public sealed class GameEngine
         o.Scene.RemoveRoot(o);
         Scenes.Persistent.AddRoot(o);
         o.MoveToScene(Scenes.Persistent);
-    }
-
-    // ---------------------------------------------------------------- finding objects and messages
-
-    /// <summary>The first active object with exactly this name, in scene load order, depth first.</summary>
-    public GameObject? Find(string name)
-    {
-        var scenes = Scenes.Loaded;
-        for (int s = scenes.Count - 1; s >= 0; s--)
-        {
-            var roots = scenes[s].Roots;
-            for (int i = 0; i < roots.Count; i++)
-                if (FindIn(roots[i], name, byTag: false) is { } found) return found;
-        }
-        return null;
-    }
-
-    /// <summary>The first active object with this tag.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        var scenes = Scenes.Loaded;
-        for (int s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].Roots;
-            for (int i = 0; i < roots.Count; i++)
-                if (FindIn(roots[i], tag, byTag: true) is { } found) return found;
-        }
-        return null;
-    }
-
-    static GameObject? FindIn(GameObject o, string key, bool byTag)
-    {
-        if (!o.ActiveSelf || o.IsDestroyed) return null;
-        if ((byTag ? o.Tag : o.Name) == key) return o;
-        var children = o.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (FindIn(children[i], key, byTag) is { } found) return found;
-        return null;
-    }
-
-    /// <summary>The one active component of type <typeparamref name="T"/> in the loaded scenes.</summary>
-    public T? FindObjectOfType<T>() where T : class
-    {
-        var scenes = Scenes.Loaded;
-        for (int s = 0; s < scenes.Count; s++)
-        {
-            var roots = scenes[s].Roots;
-            for (int i = 0; i < roots.Count; i++)
-                if (FindComponentIn<T>(roots[i]) is { } found) return found;
-        }
-        return null;
-    }
-
-    static T? FindComponentIn<T>(GameObject o) where T : class
-    {
-        if (!o.ActiveSelf || o.IsDestroyed) return null;
-        if (o.GetComponent<T>() is { } t) return t;
-        var children = o.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (FindComponentIn<T>(children[i]) is { } found) return found;
-        return null;
-    }
-
-    /// <summary>Calls the method of that name (public or private, no arguments) on every component of <paramref name="target"/>.</summary>
-    public void SendMessage(GameObject? target, string method)
-    {
-        if (target is null || target.IsDestroyed) { Log.Log($"Message \"{method}\" has no target"); return; }
-        bool received = false;
-        var components = target.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.IsDestroyed || MessageMethod(c.GetType(), method) is not { } m) continue;
-            received = true;
-            try { m.Invoke(c, null); }
-            catch (TargetInvocationException e) { ReportException(e.InnerException ?? e, "message " + method); }
-        }
-        if (!received) Log.Log($"Message \"{method}\" found no receiver on {target.Name}");
-    }
-
-    MethodInfo? MessageMethod(Type type, string name)
-    {
-        if (_messageMethods.TryGetValue((type, name), out var m)) return m;
-        for (var t = type; t is not null && m is null; t = t.BaseType)
-            m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        _messageMethods[(type, name)] = m;
-        return m;
     }
 
     /// <summary>Starts a routine owned by <paramref name="owner"/>; its first step runs at once.</summary>
