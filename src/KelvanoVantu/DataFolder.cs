@@ -11,7 +11,7 @@ static class DataFolder
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), Name);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", Name);
-        // The base directory spec ignores a relative XDG_DATA_HOME.
+        // A relative XDG_DATA_HOME is ignored, as the freedesktop base directory rules say.
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, Name);
         return Path.Combine(home, ".local", "share", Name);
