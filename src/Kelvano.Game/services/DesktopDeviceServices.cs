@@ -1,4 +1,4 @@
-// The desktop's stand-ins for the phone's services, put together: the local game service with its file in
+// The desktop's own device services, put together: the local game service with its file in
 // the data folder, analytics in the debug log, the overlay dialog and the system's opener for the store page.
 using Kelvano.Engine;
 
