@@ -15,11 +15,6 @@ public partial class Grid
     public void OnUndo()
     {
         if (!SettleForUndo()) return;
-        if (MovingHistory.Count == 0)
-        {
-            OnNotifyMovingHistoryIsEmpty();
-            return;
-        }
         var entry = MovingHistory.Pop();
         MovingBlocks.Add(entry.target);
         BlockUndoMoving(entry.target, GetLocationFromGridAddress(entry.GridColumn, entry.GridRow));
@@ -30,11 +25,6 @@ public partial class Grid
     public void OnReset()
     {
         if (!SettleForUndo()) return;
-        if (MovingHistory.Count == 0)
-        {
-            OnNotifyMovingHistoryIsEmpty();
-            return;
-        }
         while (MovingHistory.Count > 0)
         {
             var entry = MovingHistory.Pop();
@@ -46,11 +36,14 @@ public partial class Grid
 
     // Undo and reset work on a board at rest: a block in the player's hand drops back to where it was pressed
     // (its room was worked out on the board before the undo), and while a block glides they do nothing.
+    // True when there is a counted move to take back.
     bool SettleForUndo()
     {
         if (MovingBlocks.Count > 0) return false;
         for (int i = 0; i < Blocks.Count; i++) Blocks[i].DropHold();
-        return true;
+        if (MovingHistory.Count > 0) return true;
+        OnNotifyMovingHistoryIsEmpty();
+        return false;
     }
 
     /// <summary>Puts an undone block back; here at once, with no glide.</summary>
