@@ -65,12 +65,9 @@ public partial class Grid
     /// <summary>Sends a released block to the cell nearest to where it was let go.</summary>
     public void BlockMove(Block block)
     {
-        MovingBlocks.Add(block);
         var position = block.GameObject.Position;
         GetGridAddressWithLocation(new Vector2(position.X, position.Y), out int column, out int row);
-        LastMoveBlock = block;
-        LastMovingBlockLocation = GetLocationFromGridAddress(column, row);
-        BlockMoving(LastMoveBlock, LastMovingBlockLocation);
+        BlockMove(block, column, row);
     }
 
     /// <summary>Sends a block to a given cell; returns the glide's seconds (0 when it is already there).</summary>
