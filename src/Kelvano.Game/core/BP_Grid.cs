@@ -79,7 +79,7 @@ public class BP_Grid : Grid, IStageMoveCounts
     {
         AudioSource_Grid?.PlayOneShot(AudioClip_BlockMoved);
         HUD?.UpdateMovePoint();
-        if (IsWinnable()) OnGameWinner();
+        base.OnBlockMoveFinished();
     }
 
     public override void OnGameWinner()
