@@ -73,20 +73,24 @@ public class Block : Component, IPointerDownHandler, IDragHandler, IPointerUpHan
     /// <summary>Lets go of a held block without a move: it returns to where it was pressed.</summary>
     public void DropHold()
     {
-        if (!IsMoveable) return;
-        IsMoveable = false;
-        GameObject.LocalScale = 1f;
-        GameObject.Position = MoveStartPosition;
+        if (LetGo()) GameObject.Position = MoveStartPosition;
     }
 
     public void OnPointerUp(in PointerEvent e)
     {
-        if (!IsMoveable) return;
-        IsMoveable = false;
-        GameObject.LocalScale = 1f;
+        if (!LetGo()) return;
         var position = GameObject.Position;
         var start = MoveStartPosition;
         if (Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(start.X, start.Y)) > MoveThreshold)
             grid?.BlockMove(this);
+    }
+
+    // Ends a hold at its normal size; false when the block was not held.
+    bool LetGo()
+    {
+        if (!IsMoveable) return false;
+        IsMoveable = false;
+        GameObject.LocalScale = 1f;
+        return true;
     }
 }
