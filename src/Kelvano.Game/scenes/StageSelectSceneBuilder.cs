@@ -82,22 +82,14 @@ public static class StageSelectSceneBuilder
         UiKit.Picture(header.GameObject, "HeaderEdge", new RectF(0, HeaderHeight, UiKit.ScreenWidth, 4), null).Color = HeaderEdge;
 
         UiKit.IconButton(header.GameObject, "Back", new RectF(30, 40, 100, 100), IconKind.Back, select.TouchBack);
-        select.LevelName = UiKit.Label(header.GameObject, "LevelName", new RectF(150, 40, 420, 100), "", UiKit.Huge, color: LevelColour(canvas.Engine));
+        // The name is written in the colour of the level's card.
+        var level = new ProgressStore(canvas.Engine.Prefs, canvas.Engine.Log).CurrentLevel;
+        select.LevelName = UiKit.Label(header.GameObject, "LevelName", new RectF(150, 40, 420, 100), "", UiKit.Huge, color: UiKit.LevelColor(level));
 
         UiKit.PictureAt(header.GameObject, "StarIcon", 190, 180, art.StarSmallFull);
         select.StarNumber = UiKit.Label(header.GameObject, "StarNumber", new RectF(216, 156, 180, 48), "", UiKit.Body, TextAlign.Left);
         UiKit.PictureAt(header.GameObject, "PerfectIcon", 430, 180, art.PerfectSmall);
         select.PerfectNumber = UiKit.Label(header.GameObject, "PerfectNumber", new RectF(456, 156, 180, 48), "", UiKit.Body, TextAlign.Left);
-    }
-
-    // The name is written in the colour of the level's card.
-    static Color LevelColour(GameEngine engine)
-    {
-        int index = 0;
-        var level = new ProgressStore(engine.Prefs, engine.Log).CurrentLevel;
-        while (index < Levels.All.Count - 1 && Levels.All[index] != level) index++;
-        var c = Palette.Levels[index];
-        return new Color(c.R, c.G, c.B, c.A);
     }
 
     /// <summary>What every preview of the list shares: the board picture, the block set and the pooled block template.</summary>
