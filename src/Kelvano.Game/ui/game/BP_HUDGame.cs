@@ -7,8 +7,6 @@ namespace Kelvano;
 
 public sealed class BP_HUDGame : Component
 {
-    const string GameScene = "GameScene";
-    const string LevelSelectScene = "LevelSelect";
     const string ScreenViewName = "TitleScene";
     // The HUD's own defaults for keys it reads before any clear.
     const int NoBestYet = 0;
@@ -90,26 +88,18 @@ public sealed class BP_HUDGame : Component
         int stage = _store.CurrentStage;
         if (stage < 2) return;
         _store.CurrentStage = stage - 1;
-        Engine.Scenes.LoadScene(GameScene);
+        Engine.Scenes.LoadScene(SceneNames.Game);
     }
 
     public void TouchNextStage()
     {
-        string level = _store.CurrentLevel;
-        int stage = _store.CurrentStage;
-        if (stage > _store.GetLevelProgress(level, NoProgressYet)) return;
-        if (stage == BP_LevelData.Load(Engine.Resources, level, Engine.Log).TotalStageCount)
-        {
-            Engine.Scenes.LoadScene(LevelSelectScene);
-            return;
-        }
-        _store.CurrentStage = stage + 1;
-        Engine.Scenes.LoadScene(GameScene);
+        if (_store.CurrentStage > _store.GetLevelProgress(_store.CurrentLevel, NoProgressYet)) return;
+        NextStage.Go(Engine, _store);
     }
 
     public void DoHint()
     {
-        if (Grid!.IsHintPlaying || !Grid.IsPlay) return; // won: the prisoner is on its way out
+        if (BoardBusy()) return;
         int hints = _store.GetHints();
         if (hints < 1)
         {
@@ -120,7 +110,7 @@ public sealed class BP_HUDGame : Component
         _store.SetHints(Math.Max(hints - 1, 0));
         _store.CountHintUsed();
         UpdateHintPoint();
-        Engine.StartRoutine(Grid, Grid.Hint());
+        Grid!.DoHint();
     }
 
     void InitLevelInfo()
@@ -139,19 +129,22 @@ public sealed class BP_HUDGame : Component
 
     void DoUndo()
     {
-        if (Grid!.IsHintPlaying || !Grid.IsPlay) return; // won: the prisoner is on its way out
-        Grid.OnUndo();
+        if (BoardBusy()) return;
+        Grid!.OnUndo();
         UpdateMovePoint();
         ConsumeHintSpawnPoint();
     }
 
     void DoReset()
     {
-        if (Grid!.IsHintPlaying || !Grid.IsPlay) return; // won: the prisoner is on its way out
-        Grid.OnReset();
+        if (BoardBusy()) return;
+        Grid!.OnReset();
         UpdateMovePoint();
         ConsumeHintSpawnPoint();
     }
+
+    // The board takes no tool while a hint plays or once it is won (the prisoner is on its way out).
+    bool BoardBusy() => Grid!.IsHintPlaying || !Grid.IsPlay;
 
     static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

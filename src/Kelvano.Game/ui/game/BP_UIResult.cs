@@ -7,9 +7,6 @@ namespace Kelvano;
 
 public sealed class BP_UIResult : Component
 {
-    const string GameScene = "GameScene";
-    const string StageSelectScene = "StageSelect";
-    const string LevelSelectScene = "LevelSelect";
     const string NoBestText = "-";
 
     public GameObject? Perfect;
@@ -54,21 +51,11 @@ public sealed class BP_UIResult : Component
 
     void InitPerfect(bool isPerfect) => Perfect?.SetActive(isPerfect);
 
-    void DoRetry() => Engine.Scenes.LoadScene(GameScene);
+    void DoRetry() => Engine.Scenes.LoadScene(SceneNames.Game);
 
-    void DoMenu() => Engine.Scenes.LoadScene(StageSelectScene);
+    void DoMenu() => Engine.Scenes.LoadScene(SceneNames.StageSelect);
 
-    void DoNext()
-    {
-        int stage = _store.CurrentStage;
-        if (stage == BP_LevelData.Load(Engine.Resources, _store.CurrentLevel, Engine.Log).TotalStageCount)
-        {
-            Engine.Scenes.LoadScene(LevelSelectScene);
-            return;
-        }
-        _store.CurrentStage = stage + 1;
-        Engine.Scenes.LoadScene(GameScene);
-    }
+    void DoNext() => NextStage.Go(Engine, _store);
 
     static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,19 @@
+// Where "next" leads from the stage being played: the stage after it, or the level select after a level's last.
+using Kelvano.Engine;
+
+namespace Kelvano;
+
+static class NextStage
+{
+    public static void Go(GameEngine engine, ProgressStore store)
+    {
+        int stage = store.CurrentStage;
+        if (stage == BP_LevelData.Load(engine.Resources, store.CurrentLevel, engine.Log).TotalStageCount)
+        {
+            engine.Scenes.LoadScene(SceneNames.LevelSelect);
+            return;
+        }
+        store.CurrentStage = stage + 1;
+        engine.Scenes.LoadScene(SceneNames.Game);
+    }
+}
