@@ -15,7 +15,6 @@ public class BP_Grid : Grid, IStageMoveCounts
     static readonly Vector3 HintItemLift = new(0, 0, 1);
     static readonly Vector3 ArrowOnPrisoner = new(0.4f, 0, 0);
     const float HintItemChanceFloor = 0.5f;
-    const string StageSelectScene = "StageSelect";
     const float ButtonEventDelay = 0.2f;
 
     BP_HUDGame? HUD;
@@ -109,5 +108,5 @@ public class BP_Grid : Grid, IStageMoveCounts
     /// <summary>The button of the load-failure message: back to the stage list.</summary>
     public void TouchStageSelect() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doStageSelect, GameObject);
 
-    void DoStageSelect() => Engine.Scenes.LoadScene(StageSelectScene);
+    void DoStageSelect() => Engine.Scenes.LoadScene(SceneNames.StageSelect);
 }

@@ -5,9 +5,6 @@ namespace Kelvano;
 
 public sealed class BP_UIPauseMenu : Component
 {
-    const string StageSelectScene = "StageSelect";
-    const string GameScene = "GameScene";
-
     public UIImage? Image_SoundSwitch;
     public Sprite? SoundOn;
     public Sprite? SoundOff;
@@ -50,9 +47,9 @@ public sealed class BP_UIPauseMenu : Component
         UpdateSoundSwitch();
     }
 
-    void DoStage() => Engine.Scenes.LoadScene(StageSelectScene);
+    void DoStage() => Engine.Scenes.LoadScene(SceneNames.StageSelect);
 
-    void DoRestart() => Engine.Scenes.LoadScene(GameScene);
+    void DoRestart() => Engine.Scenes.LoadScene(SceneNames.Game);
 
     void DoClose() => Engine.SendMessage(Engine.FindWithTag(BP_GameMode.GameModeTag), "Resume");
 }
