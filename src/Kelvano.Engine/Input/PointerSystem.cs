@@ -49,8 +49,9 @@ public sealed class PointerSystem
             && Vector2.Distance(e.ScreenPosition, _pressPosition) > DragThreshold
             && FindParentDragHandler(_target) is { } parent)
         {
-            foreach (var c in _target.Components)
-                if (c is IPointerCancelHandler cancel) cancel.OnPointerCancel();
+            var components = _target.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IPointerCancelHandler cancel) cancel.OnPointerCancel();
             _handedToParent = true;
             _target = parent;
             Each<IPointerDownHandler>(parent, new PointerEvent(_pressPosition, e.WorldPosition), static (h, ev) => h.OnPointerDown(ev));
@@ -71,9 +72,13 @@ public sealed class PointerSystem
 
     static GameObject? FindHandler(GameObject? hit)
     {
+        // Indexed, not foreach: a foreach over the read-only list boxes an enumerator on every press.
         for (var o = hit; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is IPointerDownHandler or IDragHandler or IPointerUpHandler && c.IsActiveAndEnabled) return o;
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IPointerDownHandler or IDragHandler or IPointerUpHandler && components[i].IsActiveAndEnabled) return o;
+        }
         return null;
     }
 
