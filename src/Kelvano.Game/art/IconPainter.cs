@@ -67,7 +67,7 @@ public static class IconPainter
                 break;
             case IconKind.Podium:
                 p.Fill(new RoundRect(24, 24, 16, 30, 2.5f).Or(new RoundRect(8, 34, 15, 20, 2.5f)).Or(new RoundRect(41, 40, 15, 14, 2.5f)));
-                p.Fill(new Polygon(StarPoints(32, 13, 7.5f, 3.4f)).Grow(1));
+                p.Fill(Polygon.Star(32, 13, 7.5f, 3.4f).Grow(1));
                 break;
             case IconKind.Gear:
                 p.Fill(new Polygon(GearPoints()).Grow(1.5f).Minus(new Circle(32, 32, 6.5f)));
@@ -105,17 +105,6 @@ public static class IconPainter
         var handles = new Arc(19, 20, 6.5f, 90, 180, 4.5f).Or(new Arc(45, 20, 6.5f, -90, 180, 4.5f));
         var stem = new RoundRect(29, 32, 6, 10, 1).Or(new RoundRect(22, 41, 20, 5, 2)).Or(new RoundRect(18, 47, 28, 6, 2));
         p.Fill(cup.Or(handles).Or(stem));
-    }
-
-    private static Vector2[] StarPoints(float cx, float cy, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5, r = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        return points;
     }
 
     private static readonly float[] GearTurns = [-0.2f, 0.2f, 0.36f, 0.66f];

@@ -83,6 +83,18 @@ public readonly struct Polygon : IShape
 
     public Box Bounds { get; }
 
+    /// <summary>A five-pointed star, points up: ten corners alternating between the outer and inner radius.</summary>
+    public static Polygon Star(float cx, float cy, float outer, float inner)
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 5, r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        return new Polygon(points);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float px, float py)
     {

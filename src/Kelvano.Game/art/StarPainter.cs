@@ -30,18 +30,8 @@ public static class StarPainter
         return new Sprite(name, canvas.ToImage(), UiArt.Scale);
     }
 
-    // On a 100-unit square: points up, rounded tips, centred by its box rather than its centre point.
-    private static Grown<Polygon> StarShape()
-    {
-        const float outer = 40, inner = 20, round = 4;
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float angle = -MathF.PI / 2 + i * MathF.PI / 5, r = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(50 + r * MathF.Cos(angle), 54.5f + r * MathF.Sin(angle));
-        }
-        return new Polygon(points).Grow(round);
-    }
+    // On a 100-unit square: points up, tips rounded by 4 units, centred by its box rather than its centre point.
+    private static Grown<Polygon> StarShape() => Polygon.Star(50, 54.5f, outer: 40, inner: 20).Grow(4);
 
     /// <summary>The perfect mark: a scalloped gold rosette with a cream crown over two red ribbon tails, pivot at the centre.</summary>
     public static Sprite Perfect(string name, int size)
