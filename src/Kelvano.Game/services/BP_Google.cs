@@ -5,8 +5,6 @@ namespace Kelvano;
 
 public sealed class BP_Google : Component
 {
-    const string TitleScene = "TitleScene";
-
     /// <summary>How long the start-up scene shows before the title; the title never waits for the sign-in.</summary>
     public float TitleDelaySeconds = 0.5f;
 
@@ -23,5 +21,5 @@ public sealed class BP_Google : Component
     void RequestTitle() => Engine.SendMessage(GameObject, "EnterTitleScene");
 
     /// <summary>Reached by the message "EnterTitleScene".</summary>
-    public void EnterTitleScene() => Engine.Scenes.LoadScene(TitleScene);
+    public void EnterTitleScene() => Engine.Scenes.LoadScene(SceneNames.Title);
 }

@@ -7,7 +7,6 @@ namespace Kelvano;
 public static class StartupScene
 {
     public const string Name = GameSetup.StartScene;
-    const string TitleScene = "TitleScene";
 
     // Settings of the desktop services, read from the environment so tests and scripts can set them.
     public const string SignInFailureVariable = "KELVANO_SIGN_IN_FAILURE";
@@ -16,7 +15,7 @@ public static class StartupScene
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(Name, scene => Build(engine, scene));
-        if (!engine.Scenes.IsRegistered(TitleScene)) engine.Scenes.Register(TitleScene, static _ => { });
+        if (!engine.Scenes.IsRegistered(SceneNames.Title)) engine.Scenes.Register(SceneNames.Title, static _ => { });
     }
 
     static void Build(GameEngine engine, Scene scene)

@@ -7,9 +7,6 @@ namespace Kelvano;
 public sealed class BP_GameMode : Component
 {
     public const string GameModeTag = "GameMode";
-    const string PauseScene = "UIPause";
-    const string ResultScene = "UIResult";
-    const string StageSelectScene = "StageSelect";
 
     /// <summary>The board of this stage, set in the scene.</summary>
     public IStageMoveCounts? Grid;
@@ -99,18 +96,18 @@ public sealed class BP_GameMode : Component
 
     void _state_4_State_Loop()
     {
-        if (Engine.BackKeyReleased) Engine.Scenes.LoadScene(StageSelectScene);
+        if (Engine.BackKeyReleased) Engine.Scenes.LoadScene(SceneNames.StageSelect);
     }
 
     static bool _transition_0_2_Condition() => true;
 
     bool _transition_1_2_Condition() => !IsPause;
 
-    void _transition_1_2_On_Start_Transition() => Engine.Scenes.UnloadSceneAsync(PauseScene);
+    void _transition_1_2_On_Start_Transition() => Engine.Scenes.UnloadSceneAsync(Scenes.UIPauseSceneBuilder.Name);
 
     bool _transition_2_1_Condition() => IsPause;
 
-    void _transition_2_1_On_Start_Transition() => Engine.Scenes.LoadSceneAdditive(PauseScene);
+    void _transition_2_1_On_Start_Transition() => Engine.Scenes.LoadSceneAdditive(Scenes.UIPauseSceneBuilder.Name);
 
     bool _transition_2_3_Condition() => IsGameWin;
 
@@ -122,6 +119,6 @@ public sealed class BP_GameMode : Component
     {
         UpdateArchievement();
         UpdateLeaderboard();
-        Engine.Scenes.LoadSceneAdditive(ResultScene);
+        Engine.Scenes.LoadSceneAdditive(Scenes.UIResultSceneBuilder.Name);
     }
 }

@@ -6,7 +6,8 @@ namespace Kelvano;
 
 public sealed class BP_HUDTitle : Component
 {
-    public const string GameModeTag = "GameMode";
+    // The options panel finds the title by the tag the game screen's controller carries.
+    public const string GameModeTag = BP_GameMode.GameModeTag;
     public const string ExitTitle = "Exit";
     public const string ExitMessage = "Exit Kelvano Vantu ?";
 
