@@ -16,7 +16,7 @@ public static class GameHudBuilder
     // Counters row 170-280.
     const float CountersTop = 170, CounterHeight = 110, CounterWidth = 200, CounterGap = 30;
     // Bottom bar 1060-1240.
-    const float ToolsTop = 1082, ToolSize = 118, ToolStep = 138, ToolCaptionTop = 1206;
+    const float ToolsTop = 1082, ToolSize = 118, ToolStep = 138, ToolCaptionSpill = 10;
 
     public static BP_HUDGame Build(Scene scene, BP_Grid grid)
     {
@@ -68,8 +68,6 @@ public static class GameHudBuilder
     static UIButton Tool(GameObject canvas, string name, int slot, IconKind icon, string caption, Action touch)
     {
         float x = (UiKit.ScreenWidth - 4 * ToolStep - ToolSize) / 2 + slot * ToolStep;
-        var button = UiKit.IconButton(canvas, name, new RectF(x, ToolsTop, ToolSize, ToolSize), icon, touch);
-        UiKit.Label(button.GameObject, name + "Label", new RectF(-10, ToolCaptionTop - ToolsTop, ToolSize + 20, 34), caption, UiKit.Small, color: UiKit.Quiet);
-        return button;
+        return UiKit.CaptionedIconButton(canvas, name, new RectF(x, ToolsTop, ToolSize, ToolSize), icon, caption, touch, ToolCaptionSpill);
     }
 }

@@ -52,9 +52,6 @@ public static class UIResultSceneBuilder
         Button(panel, "Next", left + 2 * (ButtonWidth + ButtonGap), IconKind.Next, "NEXT", result.TouchNext);
     }
 
-    static void Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch)
-    {
-        var button = UiKit.IconButton(panel, name, new RectF(x, ButtonsTop, ButtonWidth, ButtonHeight), icon, touch);
-        UiKit.Label(button.GameObject, name + "Label", new RectF(0, ButtonHeight + 6, ButtonWidth, 34), caption, UiKit.Small, color: UiKit.Quiet);
-    }
+    static void Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch) =>
+        UiKit.CaptionedIconButton(panel, name, new RectF(x, ButtonsTop, ButtonWidth, ButtonHeight), icon, caption, touch);
 }

@@ -10,6 +10,7 @@
 //                                              without "Touch": Play, NextStage; TextButton may take an icon at its
 //                                              left); raised face, darker pressed face with the icon or caption
 //                                              sinking with it, 40 % when disabled
+//   CaptionedIconButton(parent, ..., caption)  an IconButton with a small quiet caption just below it
 //   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
 //   Panel(parent, name, rect)                  a large raised panel
 //   Modal(scene, name, w, h)                   a dim backdrop that takes the pointer and a centred panel that fade
@@ -31,6 +32,7 @@ public static class UiKit
     public static readonly Color Quiet = Color.FromHex("#C9D6E3");
     public static readonly Color Gold = Color.FromHex("#F2C14E");
     const float IconRoom = 88;
+    const float CaptionGap = 6, CaptionHeight = 34;
     static readonly Color Dim = Color.FromHex("#000000", 0.55f);
     static readonly Color[] LevelColors =
     [
@@ -90,6 +92,16 @@ public static class UiKit
         var art = GameArt.Shared.Icon(icon);
         PictureAt(content, name + "Icon", rect.Width / 2, FaceHeight(rect.Height) / 2, art);
         button.OnClick = onClick;
+        return button;
+    }
+
+    /// <summary>An icon button captioned below; the caption may reach <paramref name="spill"/> past each side.</summary>
+    public static UIButton CaptionedIconButton(GameObject parent, string name, RectF rect, IconKind icon, string caption,
+        Action onClick, float spill = 0)
+    {
+        var button = IconButton(parent, name, rect, icon, onClick);
+        Label(button.GameObject, name + "Label", new RectF(-spill, rect.Height + CaptionGap, rect.Width + 2 * spill, CaptionHeight),
+            caption, Small, color: Quiet);
         return button;
     }
 
