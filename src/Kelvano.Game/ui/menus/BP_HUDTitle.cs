@@ -23,7 +23,7 @@ public sealed class BP_HUDTitle : Component
         _store = new ProgressStore(Engine.Prefs, Engine.Log);
         _onComplete = OnComplete;
         if (!_store.HasHints) InitPlayerData();
-        Engine.Audio.Paused = !_store.SoundOn;
+        SoundSwitch.Apply(Engine.Audio, _store);
     }
 
     float FrameTime() => Engine.Time.DeltaTime;

@@ -17,12 +17,7 @@ public sealed class OptionMenu : Component
     protected override void Start() => UpdateSoundSwitch();
 
     /// <summary>Applies the stored switch: all audio pauses while it is off, and the picture follows it.</summary>
-    public void UpdateSoundSwitch()
-    {
-        bool on = _store.SoundOn;
-        Engine.Audio.Paused = !on;
-        if (Image_SoundSwitch is not null) Image_SoundSwitch.Sprite = on ? SoundOn : SoundOff;
-    }
+    public void UpdateSoundSwitch() => SoundSwitch.Show(Engine.Audio, _store, Image_SoundSwitch, SoundOn, SoundOff);
 
     public void TouchSoundSwitch() => Engine.Tweens.DelayedCall(ButtonEventDelay, DoSoundSwitch, GameObject);
     public void TouchReview() => Engine.Tweens.DelayedCall(ButtonEventDelay, DoReview, GameObject);
