@@ -128,10 +128,12 @@ public partial class Grid : Component
         return true;
     }
 
-    // The centre of the top-left cell relative to the grid's position.
-    Vector2 CellOrigin() => new(
-        TileSize.X * 0.5f - TileSize.X * (GridWidth * 0.5f),
-        TileSize.Y * (GridHeight * 0.5f) - TileSize.Y * 0.5f);
+    Vector2 CellOrigin() => CellOrigin(TileSize, GridWidth, GridHeight);
+
+    /// <summary>The centre of the top-left cell relative to the board's centre, y up; the preview grid lays out the same way.</summary>
+    internal static Vector2 CellOrigin(Vector2 tileSize, int width, int height) => new(
+        tileSize.X * 0.5f - tileSize.X * (width * 0.5f),
+        tileSize.Y * (height * 0.5f) - tileSize.Y * 0.5f);
 
     Board RenderBlocks(List<Block> blocks)
     {

@@ -59,9 +59,8 @@ public class MiniGrid : Component
     {
         var rect = GetComponent<UIRect>();
         var centre = rect is null ? Vector2.Zero : new Vector2(rect.Width / 2, rect.Height / 2);
-        float x0 = TileSize.X * 0.5f - TileSize.X * (GridWidth * 0.5f);
-        float y0 = TileSize.Y * (GridHeight * 0.5f) - TileSize.Y * 0.5f;
-        return new Vector3(centre.X + x0 + column * TileSize.X, centre.Y - (y0 - row * TileSize.Y), 0);
+        var origin = Grid.CellOrigin(TileSize, GridWidth, GridHeight);
+        return new Vector3(centre.X + origin.X + column * TileSize.X, centre.Y - (origin.Y - row * TileSize.Y), 0);
     }
 
     // The drawing routine: its first step places every block, then it waits one frame and ends.
