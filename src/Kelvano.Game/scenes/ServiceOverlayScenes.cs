@@ -11,6 +11,9 @@ public static class ServiceOverlayScenes
     public const string Leaderboard = "UILeaderboard";
     public const string Dialog = "UIDialog";
 
+    const float CaptionTop = 36, CaptionHeight = 60;
+    const float CloseWidth = 420, CloseHeight = 100;
+
     /// <summary>The overlay's root, then a w × h panel over a dim backdrop that takes every press meant for the screen below.</summary>
     public static GameObject Modal(Scene scene, string name, float width, float height, out ServiceOverlay overlay)
     {
@@ -18,6 +21,15 @@ public static class ServiceOverlayScenes
         overlay.SceneName = scene.Name;
         return UiKit.Modal(scene, name, width, height);
     }
+
+    /// <summary>The screen's caption across the top of a panel <paramref name="panelWidth"/> wide.</summary>
+    public static void Caption(GameObject panel, float panelWidth, string text) =>
+        UiKit.Label(panel, "Caption", new RectF(0, CaptionTop, panelWidth, CaptionHeight), text, UiKit.Large);
+
+    /// <summary>The screen's Close button, centred on the panel at <paramref name="top"/>.</summary>
+    public static void CloseButton(GameObject panel, float panelWidth, float top, ServiceOverlay overlay) =>
+        UiKit.TextButton(panel, "Close", new RectF((panelWidth - CloseWidth) / 2, top, CloseWidth, CloseHeight),
+            "CLOSE", overlay.TouchClose, UiKit.Body);
 
     /// <summary>The services the desktop stand-ins were installed with, or null when another set is in place.</summary>
     public static LocalGameService? LocalService => DeviceBridge.Current?.GameService as LocalGameService;

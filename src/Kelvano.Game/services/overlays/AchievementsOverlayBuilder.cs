@@ -12,7 +12,6 @@ public static class AchievementsOverlayBuilder
     const float ListLeft = 30, ListTop = 160, ListHeight = 748;
     const float ListWidth = PanelWidth - 2 * ListLeft;
     const float RowHeight = 64, RowGap = 8, IconSize = 44;
-    const float ButtonWidth = 420, ButtonHeight = 100;
 
     static readonly Color LockedText = UiKit.Quiet.WithAlpha(0.6f);
 
@@ -25,7 +24,7 @@ public static class AchievementsOverlayBuilder
         for (int i = 0; i < titles.Count; i++)
             if (service?.IsUnlocked(titles[i].Name) == true) unlocked++;
 
-        UiKit.Label(panel, "Caption", new RectF(0, 36, PanelWidth, 60), "ACHIEVEMENTS", UiKit.Large);
+        ServiceOverlayScenes.Caption(panel, PanelWidth, "ACHIEVEMENTS");
         UiKit.Label(panel, "Unlocked", new RectF(0, 100, PanelWidth, 40),
             unlocked + " / " + titles.Count + " UNLOCKED", UiKit.Small, color: UiKit.Quiet);
 
@@ -33,8 +32,7 @@ public static class AchievementsOverlayBuilder
         for (int i = 0; i < titles.Count; i++)
             Row(content, i, titles[i].Name, titles[i].Title, service?.IsUnlocked(titles[i].Name) == true);
 
-        UiKit.TextButton(panel, "Close", new RectF((PanelWidth - ButtonWidth) / 2, ListTop + ListHeight + 36, ButtonWidth, ButtonHeight),
-            "CLOSE", overlay.TouchClose, UiKit.Body);
+        ServiceOverlayScenes.CloseButton(panel, PanelWidth, ListTop + ListHeight + 36, overlay);
     }
 
     // A clipped viewport that scrolls its content by drag and wheel; returns the content to fill.

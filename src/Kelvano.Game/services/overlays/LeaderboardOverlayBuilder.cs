@@ -8,20 +8,19 @@ namespace Kelvano;
 public static class LeaderboardOverlayBuilder
 {
     const float PanelWidth = 560, PanelHeight = 640;
-    const float ButtonWidth = 420, ButtonHeight = 100, PodiumSize = 100;
+    const float PodiumSize = 100;
 
     public static void Build(Scene scene)
     {
         var panel = ServiceOverlayScenes.Modal(scene, "LeaderboardPanel", PanelWidth, PanelHeight, out var overlay);
         var best = ServiceOverlayScenes.LocalService?.GetBestScore(AchievementRules.ClearStageLeaderboard);
 
-        UiKit.Label(panel, "Caption", new RectF(0, 36, PanelWidth, 60), "LEADERBOARD", UiKit.Large);
+        ServiceOverlayScenes.Caption(panel, PanelWidth, "LEADERBOARD");
         UiKit.Picture(panel, "Podium", new RectF((PanelWidth - PodiumSize) / 2, 110, PodiumSize, PodiumSize), GameArt.Shared.Icon(IconKind.Podium)).Color = UiKit.Gold;
         UiKit.Label(panel, "Board", new RectF(0, 220, PanelWidth, 50), AchievementTitles.ClearStageLeaderboard, UiKit.Body, color: UiKit.Quiet);
         UiKit.Label(panel, "Score", new RectF(0, 275, PanelWidth, 100), best?.ToString() ?? "-", UiKit.Huge);
         UiKit.Label(panel, "ScoreCaption", new RectF(0, 370, PanelWidth, 40), best is null ? "NO SCORE YET" : "YOUR BEST", UiKit.Small, color: UiKit.Quiet);
 
-        UiKit.TextButton(panel, "Close", new RectF((PanelWidth - ButtonWidth) / 2, 480, ButtonWidth, ButtonHeight),
-            "CLOSE", overlay.TouchClose, UiKit.Body);
+        ServiceOverlayScenes.CloseButton(panel, PanelWidth, 480, overlay);
     }
 }
