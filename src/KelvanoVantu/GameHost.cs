@@ -34,15 +34,7 @@ sealed class GameHost
     {
         var input = new ScriptedInput();
         var engine = CreateEngine(input, new SilentAudioDevice(), RuntimePlatform.Headless);
-        var runner = CreateRunner(engine, input, screenshot: null);
-        engine.Scenes.LoadNow(_options.StartScene);
-        var renderer = new NullRenderer();
-        while (!engine.Application.QuitRequested && runner!.PrepareFrame())
-        {
-            engine.Frame(GameTime.FixedStep);
-            engine.Draw(renderer);
-        }
-        return Finish(engine, runner);
+        return Play(engine, CreateRunner(engine, input, screenshot: null), new NullRenderer(), window: null);
     }
 
     int RunWindowed()
@@ -59,12 +51,18 @@ sealed class GameHost
         }
         using var renderer = new RaylibRenderer(_log);
         var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot);
+        return Play(engine, runner, renderer, window);
+    }
+
+    // The main loop of both backends: a script, when there is one, sets each frame's input and runs it on the fixed clock.
+    int Play(GameEngine engine, ScriptRunner? runner, IRenderer renderer, GameWindow? window)
+    {
         engine.Scenes.LoadNow(_options.StartScene);
-        while (!engine.Application.QuitRequested && !window.CloseRequested)
+        while (!engine.Application.QuitRequested && window?.CloseRequested != true)
         {
             if (runner is not null && !runner.PrepareFrame()) break;
-            engine.Frame(runner is null ? window.FrameSeconds : GameTime.FixedStep);
-            if (engine.Input.WasPressed(Key.F11)) window.ToggleFullScreen();
+            engine.Frame(runner is null && window is not null ? window.FrameSeconds : GameTime.FixedStep);
+            if (window is not null && engine.Input.WasPressed(Key.F11)) window.ToggleFullScreen();
             engine.Draw(renderer);
         }
         return Finish(engine, runner);
