@@ -68,13 +68,13 @@ public sealed class Prefs
 
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key) && Save()) Saved?.Invoke(key);
+        if (_entries.Remove(key)) Commit(key);
     }
 
     public void DeleteAll()
     {
         _entries.Clear();
-        if (Save()) Saved?.Invoke("");
+        Commit("");
     }
 
     void Put(string key, Entry entry)
@@ -82,6 +82,12 @@ public sealed class Prefs
         ArgumentNullException.ThrowIfNull(key);
         if (_entries.TryGetValue(key, out var old) && old == entry) return;
         _entries[key] = entry;
+        Commit(key);
+    }
+
+    // Every change goes through here, so whoever listens hears of each write that reached the disk.
+    void Commit(string key)
+    {
         if (Save()) Saved?.Invoke(key);
     }
 
