@@ -219,7 +219,7 @@ public sealed partial class GameEngine
         c.Awoken = true;
         RunHook(c, static x => x.Awake(), "Awake");
         _pendingStart.Add(c);
-        _activations++;
+        NoteActivation();
     }
 
     /// <summary>Destroys <paramref name="o"/> after <paramref name="seconds"/> of game time.</summary>
