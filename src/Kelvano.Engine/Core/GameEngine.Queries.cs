@@ -7,7 +7,7 @@ public sealed partial class GameEngine
 {
     readonly Dictionary<(Type, string), MethodInfo?> _messageMethods = new();
 
-    /// <summary>The first active object with exactly this name, in scene load order, depth first.</summary>
+    /// <summary>The first active object with exactly this name: the newest loaded scene first, depth first.</summary>
     public GameObject? Find(string name)
     {
         var scenes = Scenes.Loaded;
