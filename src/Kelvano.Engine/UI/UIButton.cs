@@ -31,7 +31,8 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
         set
         {
             _interactable = value;
-            if (!value) Release();
+            // A button turned off mid-press springs back.
+            _pressed &= value;
             ApplyLook();
         }
     }
