@@ -2,6 +2,7 @@
 // core, and climbs to one stage of the hardest level.
 using BenchmarkDotNet.Attributes;
 using Kelvano.Puzzle;
+using LevelTool;
 
 namespace Kelvano.Bench.Puzzle;
 
@@ -18,11 +19,17 @@ public class PuzzleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        hardest = Layout.FromBlocks(StageFiles.Blocks("Pro", LevelBand.StageCount));
+        hardest = Layout.FromBlocks(LevelFileReader.Read(HardestStageFile()).Blocks);
         var rng = new SplitMix64(42);
         randomBoards = [.. Enumerable.Range(0, Boards).Select(_ => Layout.FromBlocks(RandomBoards.Draw(ref rng, 10 + rng.Below(7))))];
         // Positions per second = this count divided by the time of one whole parallel run.
         Console.WriteLine($"// random boards: {Boards}, positions in their sets: {ExploreRandomBoardsOnAllCores()}");
+    }
+
+    private static string HardestStageFile()
+    {
+        string resources = ResourcesLocator.Find() ?? throw new InvalidOperationException("run the benchmarks inside the repository");
+        return Path.Combine(resources, LevelBand.All[^1].Name, $"{LevelBand.StageCount}.json");
     }
 
     [Benchmark]
