@@ -1,4 +1,5 @@
-// Script lines that win a packaged stage: one drag per step of its stored answer, then the prisoner's own last move.
+// Script lines that win a packaged stage: one drag per step of its stored answer, each followed by time for the block
+// to glide and settle, then the prisoner's own last move.
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -8,6 +9,7 @@ namespace Kelvano.Window.Tests;
 public static class StageScript
 {
     static readonly string[] Directions = ["left", "right", "up", "down"];
+    // The prisoner's top-left cell must reach column 4 of its row.
     const int ExitColumn = 4;
     const int PrisonerKind = 2;
 
@@ -23,8 +25,9 @@ public static class StageScript
 
     public sealed record Win(string AnswerDrags, string PrisonerDrag, int PerfectMoves);
 
-    /// <summary>The drags that play <paramref name="level"/>/<paramref name="stage"/> in its perfect number of moves.</summary>
-    public static Win For(string level, int stage)
+    /// <summary>The drags that play <paramref name="level"/>/<paramref name="stage"/> in its perfect number of moves,
+    /// waiting <paramref name="settleFrames"/> frames after each step of the answer.</summary>
+    public static Win For(string level, int stage, int settleFrames = 30)
     {
         var file = RepositoryFile("src", "Kelvano.Game", "Resources", level, stage.ToString(CultureInfo.InvariantCulture) + ".json");
         using var doc = JsonDocument.Parse(File.ReadAllText(file));
@@ -43,8 +46,8 @@ public static class StageScript
             int id = (int)step.GetProperty("blockId").GetDouble();
             int move = (int)step.GetProperty("move").GetDouble();
             int distance = (int)step.GetProperty("distance").GetDouble();
-            if (id == prisonerId) prisonerColumn += move == 0 ? -distance : distance;
-            drags.Append(CultureInfo.InvariantCulture, $"drag Block{id} {Directions[move]} {distance}\nwait 30\n");
+            if (id == prisonerId) prisonerColumn += move == 0 ? -distance : move == 1 ? distance : 0;
+            drags.Append(CultureInfo.InvariantCulture, $"drag Block{id} {Directions[move]} {distance}\nwait {settleFrames}\n");
             steps++;
         }
         var last = $"drag Block{prisonerId} right {ExitColumn - prisonerColumn}\n";
