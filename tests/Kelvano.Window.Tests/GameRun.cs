@@ -12,6 +12,9 @@ public sealed class GameRun : IDisposable
 
     readonly string _root;
 
+    /// <summary>The built program's path; the first call builds it.</summary>
+    public static string ProgramPath => Program.Value;
+
     public int ExitCode { get; private set; }
     public string StandardOutput { get; private set; } = "";
     public string StandardError { get; private set; } = "";
@@ -95,7 +98,7 @@ public sealed class GameRun : IDisposable
 
     static string BuildProgram()
     {
-        var root = RepositoryRoot();
+        var root = Path.GetDirectoryName(StageScript.RepositoryFile("KelvanoVantu.sln"))!;
         var configuration = typeof(GameRun).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
         var project = Path.Combine(root, "src", "KelvanoVantu", "KelvanoVantu.csproj");
         var build = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -106,13 +109,6 @@ public sealed class GameRun : IDisposable
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException("The program did not build:\n" + output.Result + error.Result);
         return Path.Combine(root, "src", "KelvanoVantu", "bin", configuration, "net10.0", "KelvanoVantu.dll");
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "KelvanoVantu.sln"))) return dir.FullName;
-        throw new InvalidOperationException("The repository root was not found above " + AppContext.BaseDirectory);
     }
 
     public void Dispose()

@@ -2,7 +2,6 @@
 // write that had returned (the program's KELVANO_LOG_STORE_WRITES switch) so the test knows what must have survived.
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 
 namespace Kelvano.Window.Tests;
@@ -11,14 +10,6 @@ sealed class KillRun
 {
     const string WriteLine = "Store write returned\t";
 
-    /// <summary>The built program; GameRun builds it the first time a test asks for a run.</summary>
-    static readonly Lazy<string> Program = new(() =>
-    {
-        using (GameRun.WithArguments("--help")) { }
-        var configuration = typeof(KillRun).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        return StageScript.RepositoryFile("src", "KelvanoVantu", "bin", configuration, "net10.0", "KelvanoVantu.dll");
-    }, LazyThreadSafetyMode.ExecutionAndPublication);
-
     /// <summary>Whether the program was still running when it was killed.</summary>
     public bool Killed { get; private set; }
     public int ExitCode { get; private set; }
@@ -26,16 +17,13 @@ sealed class KillRun
     public List<(string Kind, string Key, string Value)> Writes { get; } = new();
     public string StandardError { get; private set; } = "";
 
-    /// <summary>The built program's path (built on first use).</summary>
-    public static string ProgramPath => Program.Value;
-
     /// <summary>Runs <paramref name="scriptPath"/> on <paramref name="dataDir"/>; with <paramref name="killAtWrite"/>, kills it
     /// <paramref name="delay"/> after it reported that many returned writes (or when it ends first).</summary>
     public static KillRun Start(string scriptPath, string dataDir, int? killAtWrite = null, TimeSpan delay = default)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         // The seed places the bonus hint item where none of the script's drags press it.
-        foreach (var a in new[] { Program.Value, "--headless", "--script", scriptPath, "--data-dir", dataDir, "--seed", "4" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { GameRun.ProgramPath, "--headless", "--script", scriptPath, "--data-dir", dataDir, "--seed", "4" }) start.ArgumentList.Add(a);
         start.Environment["KELVANO_LOG_STORE_WRITES"] = "1";
         start.Environment["XDG_DATA_HOME"] = Path.Combine(dataDir, "xdg");
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program could not be started");

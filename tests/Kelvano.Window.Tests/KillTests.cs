@@ -24,7 +24,6 @@ public sealed class KillTests(ITestOutputHelper output)
         {
             var script = Path.Combine(root, "script.txt");
             File.WriteAllText(script, PlayScript());
-            _ = KillRun.ProgramPath;
             var whole = KillRun.Start(script, Path.Combine(root, "whole"));
             Assert.True(whole.ExitCode == 0, whole.StandardError);
             Assert.Empty(Check(whole, Path.Combine(root, "whole")));
