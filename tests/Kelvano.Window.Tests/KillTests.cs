@@ -92,7 +92,8 @@ public sealed class KillTests(ITestOutputHelper output)
         foreach (var key in expected.Keys.Union(prefs.Keys))
         {
             var want = expected.TryGetValue(key, out var v) ? v : "-\t";
-            if (KillRun.Value(prefs, key) != want) differ.Add($"{key} holds {KillRun.Value(prefs, key)} after {want} was returned");
+            var held = KillRun.Value(prefs, key);
+            if (held != want) differ.Add($"{key} holds {held} after {want} was returned");
         }
         return differ.Count <= 1 ? "" : string.Join("; ", differ);
     }
