@@ -45,7 +45,7 @@ public sealed class PlayThroughTests
     {
         var s = new StringBuilder();
         s.Append("wait-scene TitleScene\nwait 30\n");
-        for (int stage = 1; stage <= 4; stage++) Records(s, stage, cleared: 4);
+        for (int stage = 1; stage <= 4; stage++) Records(s, stage, StageScript.For("Easy", stage).PerfectMoves, cleared: 4);
         s.Append("tap Play\nwait-scene LevelSelect\nwait 20\ntap Easy\nwait-scene StageSelect\nwait 20\n");
         s.Append("expect-text StarNumber 12 / 360\ntap Stage5\nwait-scene GameScene\nwait 40\n");
         for (int stage = 5; stage <= 8; stage++)
@@ -76,16 +76,16 @@ public sealed class PlayThroughTests
         s.Append(win.PrisonerDrag);
         s.Append("wait-scene UIResult\nwait 60\n");
         Line(s, "expect-text Text_MovesNumber {0}", win.PerfectMoves);
-        Records(s, stage, cleared: stage);
+        Records(s, stage, win.PerfectMoves, cleared: stage);
     }
 
-    // The records of a cleared stage, and the level's totals once <paramref name="cleared"/> stages are cleared.
-    static void Records(StringBuilder s, int stage, int cleared)
+    // The records of a stage cleared in its perfect number of moves, and the level's totals once
+    // <paramref name="cleared"/> stages are cleared.
+    static void Records(StringBuilder s, int stage, int perfectMoves, int cleared)
     {
-        var win = StageScript.For("Easy", stage);
         Line(s, "expect-pref EasyProgress {0}", cleared + 1);
         Line(s, "expect-pref Easy{0}IsClear 1\nexpect-pref Easy{0}IsPerfect 1\nexpect-pref Easy{0}StarPoint 3", stage);
-        s.Append(CultureInfo.InvariantCulture, $"expect-pref Easy{stage}BestPoint {win.PerfectMoves}\n");
+        s.Append(CultureInfo.InvariantCulture, $"expect-pref Easy{stage}BestPoint {perfectMoves}\n");
         Line(s, "expect-pref EasyStarPoint {0}", 3 * cleared);
         Line(s, "expect-pref EasyPerfectPoint {0}", cleared);
         bool hinted = cleared >= HintedStage;
