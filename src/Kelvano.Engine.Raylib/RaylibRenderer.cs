@@ -87,20 +87,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    public void PushClip(RectF rect)
-    {
-        var window = _box.ToWindowPixels(rect);
-        var outer = _clips[^1];
-        ApplyClip(Intersect(window, outer));
-    }
+    public void PushClip(RectF rect) => ApplyClip(Intersect(_box.ToWindowPixels(rect), _clips[^1]));
 
     public void PopClip()
     {
         if (_clips.Count <= 1) return;
         _clips.RemoveAt(_clips.Count - 1);
-        var top = _clips[^1];
-        _clips.RemoveAt(_clips.Count - 1);
-        ApplyClip(top);
+        Scissor(_clips[^1]);
     }
 
     public void EndFrame()
@@ -119,8 +112,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     void ApplyClip((int X, int Y, int Width, int Height) r)
     {
         _clips.Add(r);
-        BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+        Scissor(r);
     }
+
+    static void Scissor((int X, int Y, int Width, int Height) r) => BeginScissorMode(r.X, r.Y, r.Width, r.Height);
 
     void UseBlend(BlendMode mode)
     {
