@@ -4,7 +4,7 @@ using Kelvano.Engine;
 
 namespace Kelvano;
 
-public sealed class BP_GameMode : Component
+public sealed class BP_GameMode : ScreenController
 {
     public const string GameModeTag = "GameMode";
 
@@ -18,22 +18,15 @@ public sealed class BP_GameMode : Component
     public int Point;
     bool IsGameWin;
     bool IsShowResult;
-    NSM_StateMachine _StateMachine = null!;
-    ProgressStore _store = null!;
     StageClearRecords _records = null!;
 
     protected override void Awake()
     {
-        _StateMachine = new NSM_StateMachine(FrameTime);
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        base.Awake();
         _records = new StageClearRecords(_store);
     }
 
-    float FrameTime() => Engine.Time.DeltaTime;
-
     protected override void Start() => _InitialiseStateMachine();
-
-    protected override void Update() => _StateMachine.UpdateStateMachine();
 
     /// <summary>Records the won stage; the board calls it once per win, after the prisoner has left.</summary>
     public void EndGame()

@@ -5,23 +5,13 @@ using Kelvano.Engine;
 
 namespace Kelvano;
 
-public sealed class BP_HUDLevelSelect : Component
+public sealed class BP_HUDLevelSelect : ScreenController
 {
     public UIText? EasyProgressText;
     public UIText? NormalProgressText;
     public UIText? HardProgressText;
     public UIText? ProProgressText;
     public float EventDelay = 0.2f;
-    NSM_StateMachine _StateMachine = null!;
-    ProgressStore _store = null!;
-
-    protected override void Awake()
-    {
-        _StateMachine = new NSM_StateMachine(FrameTime);
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
-    }
-
-    float FrameTime() => Engine.Time.DeltaTime;
 
     protected override void Start()
     {
@@ -31,8 +21,6 @@ public sealed class BP_HUDLevelSelect : Component
         SetProgressText(HardProgressText, Levels.Hard);
         SetProgressText(ProProgressText, Levels.Pro);
     }
-
-    protected override void Update() => _StateMachine.UpdateStateMachine();
 
     void SetProgressText(UIText? text, string level)
     {

@@ -4,7 +4,7 @@ using Kelvano.Engine;
 
 namespace Kelvano;
 
-public sealed class BP_HUDTitle : Component
+public sealed class BP_HUDTitle : ScreenController
 {
     // The options panel finds the title by the tag the game screen's controller carries.
     public const string GameModeTag = BP_GameMode.GameModeTag;
@@ -13,24 +13,17 @@ public sealed class BP_HUDTitle : Component
 
     public float EventDelay = 0.2f;
     public bool OpenOption;
-    NSM_StateMachine _StateMachine = null!;
-    ProgressStore _store = null!;
     Action<string> _onComplete = null!;
 
     protected override void Awake()
     {
-        _StateMachine = new NSM_StateMachine(FrameTime);
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        base.Awake();
         _onComplete = OnComplete;
         if (!_store.HasHints) InitPlayerData();
         SoundSwitch.Apply(Engine.Audio, _store);
     }
 
-    float FrameTime() => Engine.Time.DeltaTime;
-
     protected override void Start() => _InitialiseStateMachine();
-
-    protected override void Update() => _StateMachine.UpdateStateMachine();
 
     /// <summary>First-run seeding: the hint counter, every level's progress, stars and perfect clears, the spent hints.</summary>
     public void InitPlayerData() => _store.SeedFirstRun();

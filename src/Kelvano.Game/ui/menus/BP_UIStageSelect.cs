@@ -5,7 +5,7 @@ using Kelvano.Engine;
 
 namespace Kelvano;
 
-public sealed class BP_UIStageSelect : Component
+public sealed class BP_UIStageSelect : ScreenController
 {
     // Where the first row starts under the scroll position, and how far the rows stand from the content's top.
     const int ScrollLead = 50;
@@ -23,20 +23,10 @@ public sealed class BP_UIStageSelect : Component
     public UIText? StarNumber;
     int TotalPerfectPoint;
     int TotalStarPoint;
-    NSM_StateMachine _StateMachine = null!;
 
-    ProgressStore _store = null!;
     VerticalLayout? _layout;
     StageEntity[][] _rows = [];
     string _level = ProgressDefaults.Level;
-
-    protected override void Awake()
-    {
-        _StateMachine = new NSM_StateMachine(FrameTime);
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
-    }
-
-    float FrameTime() => Engine.Time.DeltaTime;
 
     protected override void Start()
     {
@@ -83,7 +73,7 @@ public sealed class BP_UIStageSelect : Component
 
     protected override void Update()
     {
-        _StateMachine.UpdateStateMachine();
+        base.Update();
         if (Engine.BackKeyReleased) DoBack();
         if (Contents is null || _layout is null) return;
         int first = FirstGroup(Contents.AnchoredY, GroupHeight, EmptyAreaHeight);
