@@ -2,6 +2,7 @@
 // the stage fixtures below, and helpers that drive the real pointer through the engine's frame.
 using System.Numerics;
 using Kelvano.Engine;
+using Kelvano.Tests;
 
 namespace Kelvano.Game.Tests.Core;
 
@@ -47,10 +48,12 @@ public sealed class CoreScene
     public readonly ScriptedInput Input = new();
     public readonly GameEngine Engine;
     public TestGrid Grid = null!;
+    readonly HeadlessPointer _pointer;
 
     public CoreScene(string? stage = Stage)
     {
         Engine = new GameEngine(Input, new Prefs(), new ResourceLibrary(), new DebugLog());
+        _pointer = new HeadlessPointer(Input, Engine, () => Engine.Frame(GameTime.FixedStep));
         Engine.Scenes.Register("CoreTest", Build);
         Engine.Scenes.LoadNow("CoreTest");
         if (stage is not null) Grid.LoadLevel("Easy/1", stage);
@@ -84,34 +87,14 @@ public sealed class CoreScene
         for (int i = 0; i < 60 && (Engine.Tweens.RunningCount > 0 || Grid.MovingBlocks.Count > 0); i++) Engine.Frame(GameTime.FixedStep);
     }
 
-    public void PointerAt(Vector3 world) => Input.PointerPosition = Engine.Camera.WorldToScreen(world);
-
     /// <summary>Presses at a world point, drags by <paramref name="offset"/> over a few frames, and releases there.</summary>
-    public void Drag(Vector3 from, Vector2 offset)
-    {
-        Press(from);
-        for (int i = 1; i <= 4; i++) MoveTo(from + new Vector3(offset * (i / 4f), 0));
-        Release();
-    }
+    public void Drag(Vector3 from, Vector2 offset) => _pointer.Drag(from, new Vector3(offset, 0), steps: 4);
 
-    public void Press(Vector3 world)
-    {
-        PointerAt(world);
-        Input.PointerDown = true;
-        Engine.Frame(GameTime.FixedStep);
-    }
+    public void Press(Vector3 world) => _pointer.Press(_pointer.OnScreen(world));
 
-    public void MoveTo(Vector3 world)
-    {
-        PointerAt(world);
-        Engine.Frame(GameTime.FixedStep);
-    }
+    public void MoveTo(Vector3 world) => _pointer.MoveTo(_pointer.OnScreen(world));
 
-    public void Release()
-    {
-        Input.PointerDown = false;
-        Engine.Frame(GameTime.FixedStep);
-    }
+    public void Release() => _pointer.Release();
 
     /// <summary>A world point inside the block's top-left cell, a little off its centre so the grab offset shows.</summary>
     public Vector3 On(int id) => Block(id).GameObject.Position + new Vector3(0.05f, -0.05f, 0);

@@ -16,11 +16,12 @@ sealed class HeadlessGame : IDisposable
     public readonly DebugLog Log = new();
     public readonly RecordingGameService Service = new();
     public readonly GameEngine Engine;
+    readonly HeadlessPointer _pointer;
 
     public HeadlessGame(int seed = 1)
     {
-        Engine = new GameEngine(Input, Prefs, new ResourceLibrary(typeof(GameSetup).Assembly), Log, seed: seed);
-        GameSetup.Register(Engine);
+        Engine = WholeGame.Engine(Input, Prefs, Log, seed);
+        _pointer = new HeadlessPointer(Input, Engine, () => Frame());
         foreach (var name in OtherScenes)
             if (!Engine.Scenes.IsRegistered(name)) Engine.Scenes.Register(name, static _ => { });
         DeviceBridge.Install(new DeviceServices(Service, new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage("", Log)), Log);
@@ -74,30 +75,17 @@ sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Presses and releases the pointer on a UI element's centre, as a player's click.</summary>
-    public void Tap(string name)
-    {
-        Engine.Layout();
-        var rect = Object(name).GetComponent<UIRect>()!.ScreenRect;
-        TapAt(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-    }
+    public void Tap(string name) => _pointer.Tap(Object(name));
 
-    public void TapAt(Vector2 screen)
-    {
-        Input.PointerPosition = screen;
-        Input.PointerDown = true;
-        Frame();
-        Input.PointerDown = false;
-        Frame();
-    }
+    public void TapAt(Vector2 screen) => _pointer.Tap(screen);
 
     /// <summary>Presses on a world point (a block or the hint item) and releases there.</summary>
-    public void TapWorld(Vector3 world) => TapAt(Engine.Camera.WorldToScreen(world));
+    public void TapWorld(Vector3 world) => _pointer.Tap(_pointer.OnScreen(world));
 
     /// <summary>Presses a block on its top-left cell, moves the pointer <paramref name="cells"/> cells over a few
     /// frames, releases, and lets the glide settle for <paramref name="settleSeconds"/>.</summary>
     public void Drag(int blockId, BlockMove.Direction direction, int cells, float settleSeconds = 1f)
     {
-        var from = Object("Block" + blockId).Position;
         var step = direction switch
         {
             BlockMove.Direction.left => new Vector3(-0.5f, 0, 0),
@@ -105,17 +93,7 @@ sealed class HeadlessGame : IDisposable
             BlockMove.Direction.up => new Vector3(0, 0.5f, 0),
             _ => new Vector3(0, -0.5f, 0),
         };
-        Input.PointerPosition = Engine.Camera.WorldToScreen(from);
-        Input.PointerDown = true;
-        Frame();
-        const int Steps = 6;
-        for (int i = 1; i <= Steps; i++)
-        {
-            Input.PointerPosition = Engine.Camera.WorldToScreen(from + step * (cells * i / (float)Steps));
-            Frame();
-        }
-        Input.PointerDown = false;
-        Frame();
+        _pointer.Drag(Object("Block" + blockId).Position, step * cells, steps: 6);
         Wait(settleSeconds);
     }
 

@@ -17,11 +17,13 @@ sealed class OverlayTable : IDisposable
     public readonly OverlayDialog Dialog;
     public readonly List<string> ExitAnswers = new();
     public int UnderClicks;
+    readonly HeadlessPointer _pointer;
 
     /// <param name="settings">The local service's settings; by default the start-up sign-in succeeds.</param>
     public OverlayTable(LocalGameServiceSettings? settings = null)
     {
         Engine = new GameEngine(Input, new Prefs(), new ResourceLibrary(), Log);
+        _pointer = new HeadlessPointer(Input, Engine, Frame);
         Engine.Scenes.Register("TitleScene", BuildTitle);
         GameSetup.Register(Engine);
         var services = DesktopDeviceServices.Create(null, Log, (s, a) => Engine.Tweens.DelayedCall(s, a), settings ?? new LocalGameServiceSettings());
@@ -63,21 +65,9 @@ sealed class OverlayTable : IDisposable
         Assert.True(done());
     }
 
-    public void Tap(string name)
-    {
-        var target = Engine.Find(name) ?? throw new InvalidOperationException(name + " is not on screen");
-        var rect = target.GetComponent<UIRect>()!.ScreenRect;
-        TapAt(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-    }
+    public void Tap(string name) => _pointer.Tap(Engine.Find(name) ?? throw new InvalidOperationException(name + " is not on screen"));
 
-    public void TapAt(Vector2 point)
-    {
-        Input.PointerPosition = point;
-        Input.PointerDown = true;
-        Frame();
-        Input.PointerDown = false;
-        Frame();
-    }
+    public void TapAt(Vector2 point) => _pointer.Tap(point);
 
     public void Escape()
     {

@@ -25,9 +25,8 @@ sealed class StormWorld : IDisposable
     void Start()
     {
         Input = new ScriptedInput();
-        Engine = new GameEngine(Input, Prefs, new ResourceLibrary(typeof(GameSetup).Assembly), Log, seed: _seed + Restarts);
+        Engine = WholeGame.Engine(Input, Prefs, Log, _seed + Restarts);
         Engine.Application.Platform = RuntimePlatform.Headless;
-        GameSetup.Register(Engine);
         var engine = Engine;
         // The desktop's services, with the game service kept in memory and a store page that opens nothing.
         DeviceBridge.Install(new DeviceServices(

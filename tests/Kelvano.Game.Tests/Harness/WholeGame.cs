@@ -1,0 +1,15 @@
+// The engine as the program builds it, with the game's scenes and packaged resources, for the harnesses that play
+// the whole game.
+using Kelvano.Engine;
+
+namespace Kelvano.Tests;
+
+static class WholeGame
+{
+    public static GameEngine Engine(ScriptedInput input, Prefs prefs, DebugLog log, int seed)
+    {
+        var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), log, seed: seed);
+        GameSetup.Register(engine);
+        return engine;
+    }
+}
