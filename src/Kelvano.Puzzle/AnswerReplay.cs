@@ -43,7 +43,7 @@ public static class AnswerReplay
         for (int k = 0; k < step.Distance; k++)
         {
             moved = OneCell(moved, step.Direction);
-            if (!Inside(moved) || blocks.Where((b, i) => i != at).Any(b => Overlap(b, moved)))
+            if (!moved.IsOnBoard || blocks.Where((b, i) => i != at).Any(b => b.Overlaps(moved)))
                 return "the way is blocked";
         }
         blocks[at] = moved;
@@ -57,10 +57,4 @@ public static class AnswerReplay
         SlideDirection.Up => b with { Row = b.Row - 1 },
         _ => b with { Row = b.Row + 1 },
     };
-
-    private static bool Inside(BlockSpec b) =>
-        b.Row >= 0 && b.Column >= 0 && b.EndRow < BoardGeometry.Size && b.EndColumn < BoardGeometry.Size;
-
-    private static bool Overlap(BlockSpec a, BlockSpec b) =>
-        a.Row <= b.EndRow && b.Row <= a.EndRow && a.Column <= b.EndColumn && b.Column <= a.EndColumn;
 }

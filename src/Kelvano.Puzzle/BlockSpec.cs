@@ -9,4 +9,10 @@ public readonly record struct BlockSpec(int Id, int Row, int Column, bool IsHori
 
     public bool Covers(int row, int column) =>
         row >= Row && row <= EndRow && column >= Column && column <= EndColumn;
+
+    public bool IsOnBoard =>
+        Row >= 0 && Column >= 0 && EndRow < BoardGeometry.Size && EndColumn < BoardGeometry.Size;
+
+    public bool Overlaps(BlockSpec other) =>
+        Row <= other.EndRow && other.Row <= EndRow && Column <= other.EndColumn && other.Column <= EndColumn;
 }

@@ -20,7 +20,7 @@ public static class BoardRules
                 return $"block id {b.Id} is used twice";
             if (b.Length is < 2 or > 3)
                 return $"block {b.Id} has length {b.Length}, not 2 or 3";
-            if (b.Row < 0 || b.Column < 0 || b.EndRow >= BoardGeometry.Size || b.EndColumn >= BoardGeometry.Size)
+            if (!b.IsOnBoard)
                 return $"block {b.Id} at row {b.Row}, column {b.Column} lies outside the board";
         }
         return null;
