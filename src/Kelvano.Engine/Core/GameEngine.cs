@@ -72,6 +72,7 @@ public sealed partial class GameEngine
         Routines.Advance(Time.DeltaTime);
         Tweens.Advance(this);
         Scenes.ProcessRequests();
+        // What this frame made (a scene just loaded, say) starts before it is first drawn.
         RunStarts();
     }
 
