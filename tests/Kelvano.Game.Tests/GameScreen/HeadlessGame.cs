@@ -8,9 +8,6 @@ namespace Kelvano.Tests.GameScreen;
 
 sealed class HeadlessGame : IDisposable
 {
-    // Menus are other screens; when they are not part of this build, empty stand-ins let the game load them by name.
-    static readonly string[] OtherScenes = ["StageSelect", "LevelSelect", "TitleScene"];
-
     public readonly ScriptedInput Input = new();
     public readonly Prefs Prefs = new();
     public readonly DebugLog Log = new();
@@ -22,8 +19,6 @@ sealed class HeadlessGame : IDisposable
     {
         Engine = WholeGame.Engine(Input, Prefs, Log, seed);
         _pointer = new HeadlessPointer(Input, Engine, () => Frame());
-        foreach (var name in OtherScenes)
-            if (!Engine.Scenes.IsRegistered(name)) Engine.Scenes.Register(name, static _ => { });
         DeviceBridge.Install(new DeviceServices(Service, new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage("", Log)), Log);
     }
 
