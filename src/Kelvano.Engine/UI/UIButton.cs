@@ -70,10 +70,8 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
         if (!_interactable || !IsActiveAndEnabled) return;
         ClickCount++;
         Engine.OnButtonClicked(this);
-        if (OnClick is { } click) Engine.Invoke(click, Name());
+        if (OnClick is { } click) Engine.Invoke(click, GameObject.Name);
     }
-
-    string Name() => GameObject.Name;
 
     void Release()
     {
