@@ -48,7 +48,7 @@ static List<ScriptCommand> ReadScript(string path)
 {
     string[] lines;
     try { lines = File.ReadAllLines(path); }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    catch (Exception e) when (IsPathFault(e))
     {
         throw new UsageException($"The script {path} cannot be read: {e.Message}");
     }
@@ -63,8 +63,12 @@ static string OpenDataFolder(string path)
         Directory.CreateDirectory(full);
         return full;
     }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    catch (Exception e) when (IsPathFault(e))
     {
         throw new UsageException($"The data folder {path} cannot be used: {e.Message}");
     }
 }
+
+// What a bad or unreachable path given on the command line throws.
+static bool IsPathFault(Exception e) =>
+    e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
