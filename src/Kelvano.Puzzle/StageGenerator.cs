@@ -5,6 +5,9 @@ namespace Kelvano.Puzzle;
 
 public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Action<string> progress)
 {
+    private readonly SearchPool<Explorer> explorers = new();
+    private readonly SearchPool<Solver> solvers = new();
+
     // The levels in order; a level the search found too few boards for is reported and left out.
     public IReadOnlyList<(LevelBand Band, Stage[] Stages)> Generate()
     {
@@ -43,14 +46,14 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
         int batches = (settings.RandomBoards + GeneratorSettings.BatchSize - 1) / GeneratorSettings.BatchSize;
         var results = new List<StageCandidate>[batches];
         int done = 0;
-        Parallel.For(0, batches, () => new Explorer(), (batch, _, explorer) =>
+        Parallel.For(0, batches, explorers.Take, (batch, _, explorer) =>
         {
             results[batch] = DrawBatch(Mix(seed, (ulong)batch), explorer);
             int now = Interlocked.Increment(ref done);
             if (now % Math.Max(1, batches / 10) == 0)
                 progress($"random boards: {now * GeneratorSettings.BatchSize} of {settings.RandomBoards}");
             return explorer;
-        }, _ => { });
+        }, explorers.Return);
         return results.SelectMany(r => r);
     }
 
@@ -71,14 +74,14 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
     {
         var results = new List<StageCandidate>[count];
         int done = 0;
-        Parallel.For(0, count, () => new Explorer(), (i, _, explorer) =>
+        Parallel.For(0, count, explorers.Take, (i, _, explorer) =>
         {
             var found = climb(i, explorer);
             results[i] = found;
             int best = found.Count == 0 ? 0 : found[^1].Perfect;
             progress($"climb {Interlocked.Increment(ref done)} of {count}: reached {best}");
             return explorer;
-        }, _ => { });
+        }, explorers.Return);
         return [.. results.SelectMany(r => r)];
     }
 
@@ -101,14 +104,14 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
         return [.. picked.OfType<StageCandidate>().OrderBy(c => c.Perfect)];
     }
 
-    private static Stage[] BuildStages(List<StageCandidate> picked)
+    private Stage[] BuildStages(List<StageCandidate> picked)
     {
         var stages = new Stage[picked.Count];
-        Parallel.For(0, picked.Count, () => new Solver(), (i, _, solver) =>
+        Parallel.For(0, picked.Count, solvers.Take, (i, _, solver) =>
         {
             stages[i] = Stage.FromBlocks(picked[i].ToBlocks(), solver);
             return solver;
-        }, _ => { });
+        }, solvers.Return);
         return stages;
     }
 }

@@ -13,6 +13,7 @@ public class PuzzleBenchmarks
 
     private readonly Solver solver = new();
     private readonly Explorer explorer = new();
+    private readonly SearchPool<Explorer> workers = new();
     private Layout hardest = null!;
     private Layout[] randomBoards = null!;
 
@@ -46,12 +47,12 @@ public class PuzzleBenchmarks
     public long ExploreRandomBoardsOnAllCores()
     {
         long positions = 0;
-        Parallel.For(0, Boards, () => new Explorer(), (i, _, e) =>
+        Parallel.For(0, Boards, workers.Take, (i, _, e) =>
         {
             e.Explore(randomBoards[i], randomBoards[i].Start);
             Interlocked.Add(ref positions, e.Count);
             return e;
-        }, _ => { });
+        }, workers.Return);
         return positions;
     }
 
