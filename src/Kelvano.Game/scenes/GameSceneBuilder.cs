@@ -9,7 +9,7 @@ namespace Kelvano.Scenes;
 
 public static class GameSceneBuilder
 {
-    public const string Name = "GameScene";
+    public const string Name = SceneNames.Game;
     /// <summary>The board loads its stage in its start hook; everything that reads the stage starts after it.</summary>
     public const int GridStartOrder = -100;
     static readonly Vector2 ExitCell = new(4, 2);

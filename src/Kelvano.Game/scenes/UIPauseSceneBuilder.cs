@@ -7,7 +7,7 @@ namespace Kelvano.Scenes;
 
 public static class UIPauseSceneBuilder
 {
-    public const string Name = "UIPause";
+    public const string Name = SceneNames.Pause;
     const float Width = 560, Height = 700;
     const float ButtonX = 60, ButtonWidth = Width - 2 * ButtonX, ButtonHeight = 110, ButtonStep = 130, FirstButtonTop = 170;
 

@@ -8,7 +8,7 @@ namespace Kelvano.Scenes;
 
 public static class UIResultSceneBuilder
 {
-    public const string Name = "UIResult";
+    public const string Name = SceneNames.Result;
     const float Width = 560, Height = 700;
     const float StarsTop = 120, StarGap = 16;
     const float NumbersTop = 290, NumberRowHeight = 60, NumbersHeight = 3 * NumberRowHeight + 24;

@@ -26,8 +26,7 @@ public sealed class BP_UIPauseMenu : Component
 
     public void UpdateSoundSwitch()
     {
-        Engine.Audio.Paused = !_store.SoundOn;
-        if (Image_SoundSwitch is not null) Image_SoundSwitch.Sprite = _store.SoundOn ? SoundOn : SoundOff;
+        SoundSwitch.Show(Engine.Audio, _store, Image_SoundSwitch, SoundOn, SoundOff);
     }
 
     public void TouchSoundSwitch() => Schedule("Sound On / Off", _doSoundSwitch);

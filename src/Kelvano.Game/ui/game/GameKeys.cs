@@ -6,9 +6,6 @@ namespace Kelvano;
 
 public sealed class GameKeys : Component
 {
-    const string PauseScene = "UIPause";
-    const string ResultScene = "UIResult";
-
     public BP_HUDGame? HUD;
     /// <summary>A panel of the game scene itself that covers the board when shown.</summary>
     public GameObject? Blocker;
@@ -23,5 +20,5 @@ public sealed class GameKeys : Component
     }
 
     bool Covered() =>
-        Engine.Scenes.IsLoaded(PauseScene) || Engine.Scenes.IsLoaded(ResultScene) || Blocker is { ActiveSelf: true };
+        Engine.Scenes.IsLoaded(SceneNames.Pause) || Engine.Scenes.IsLoaded(SceneNames.Result) || Blocker is { ActiveSelf: true };
 }

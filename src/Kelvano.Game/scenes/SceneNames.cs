@@ -1,4 +1,4 @@
-// The names of the scenes the menus load, so every screen spells them the same way.
+// The names of the scenes the game loads, so every screen and builder spells them the same way.
 namespace Kelvano;
 
 public static class SceneNames
@@ -8,4 +8,6 @@ public static class SceneNames
     public const string StageSelect = "StageSelect";
     public const string Option = "UIOption";
     public const string Game = "GameScene";
+    public const string Pause = "UIPause";
+    public const string Result = "UIResult";
 }
