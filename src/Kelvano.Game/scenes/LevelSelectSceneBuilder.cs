@@ -34,7 +34,7 @@ public static class LevelSelectSceneBuilder
         var art = GameArt.Shared;
         int w = (int)CardWidth, h = (int)CardHeight;
         var rect = new RectF((UiKit.ScreenWidth - CardWidth) / 2, CardTop + index * CardStep, CardWidth, CardHeight);
-        var button = MenuButtons.Faced(canvas, level, rect, art.LevelCard(index, w, h), art.LevelCard(index, w, h, ButtonLook.Pressed), out var content);
+        var button = UiKit.PictureButton(canvas, level, rect, art.LevelCard(index, w, h), art.LevelCard(index, w, h, ButtonLook.Pressed), out var content);
         button.OnClick = onClick;
         UiKit.Label(content, level + "Name", new RectF(44, 30, CardWidth - 88, 84), level.ToUpperInvariant(), UiKit.Huge, TextAlign.Left);
         return UiKit.Label(content, level + "Progress", new RectF(46, 118, 300, 52), "", UiKit.Large, TextAlign.Left);

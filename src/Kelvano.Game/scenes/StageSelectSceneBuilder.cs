@@ -57,7 +57,7 @@ public static class StageSelectSceneBuilder
     {
         var art = GameArt.Shared;
         float x = EntryGap + index * (EntryWidth + EntryGap);
-        var button = MenuButtons.Faced(row, "Stage", new RectF(x, EntryTop, EntryWidth, EntryHeight),
+        var button = UiKit.PictureButton(row, "Stage", new RectF(x, EntryTop, EntryWidth, EntryHeight),
             art.StageTile(false), art.StageTile(false, ButtonLook.Pressed), out var content);
         var entity = button.GameObject.AddComponent<StageEntity>();
         entity.Button = button;

@@ -11,6 +11,9 @@
 //                                              left); raised face, darker pressed face with the icon or caption
 //                                              sinking with it, 40 % when disabled
 //   CaptionedIconButton(parent, ..., caption)  an IconButton with a small quiet caption just below it
+//   PictureButton(parent, name, rect, face, pressed, out content)
+//                                              a button whose faces are pictures of their own (level cards,
+//                                              stage tiles); what is put in `content` sinks with the press
 //   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
 //   Panel(parent, name, rect)                  a large raised panel
 //   Modal(scene, name, w, h)                   a dim backdrop that takes the pointer and a centred panel that fade
@@ -125,7 +128,7 @@ public static class UiKit
     {
         var rect = new RectF(cx - diameter / 2f, cy - diameter / 2f, diameter, diameter);
         var art = GameArt.Shared;
-        var button = Button(parent, name, rect, art.RoundButton(diameter, ButtonLook.Face), art.RoundButton(diameter, ButtonLook.Pressed), out var content);
+        var button = PictureButton(parent, name, rect, art.RoundButton(diameter, ButtonLook.Face), art.RoundButton(diameter, ButtonLook.Pressed), out var content);
         PictureAt(content, name + "Icon", diameter / 2f, FaceHeight(diameter) / 2, art.Icon(icon));
         button.OnClick = onClick;
         return button;
@@ -173,14 +176,15 @@ public static class UiKit
     {
         var art = GameArt.Shared;
         int w = (int)rect.Width, h = (int)rect.Height;
-        return Button(parent, name, rect, art.ButtonFace(w, h, ButtonLook.Face), art.ButtonFace(w, h, ButtonLook.Pressed), out content);
+        return PictureButton(parent, name, rect, art.ButtonFace(w, h, ButtonLook.Face), art.ButtonFace(w, h, ButtonLook.Pressed), out content);
     }
 
     // A raised face stands on a lip PressDepth high; what lies on the face is centred above the lip.
     static float FaceHeight(float height) => height - UiArt.PressDepth;
 
     // The face picture lies still (its pressed picture already sits lower); the content box on it sinks.
-    static UIButton Button(GameObject parent, string name, RectF rect, Sprite face, Sprite pressed, out GameObject content)
+    /// <summary>A button on the object <paramref name="name"/> with the given raised and pressed faces (shadow room included).</summary>
+    public static UIButton PictureButton(GameObject parent, string name, RectF rect, Sprite face, Sprite pressed, out GameObject content)
     {
         var o = Box(parent, name, rect);
         var faceImage = Picture(o, name + "Face", Padded(rect.Width, rect.Height), face);
