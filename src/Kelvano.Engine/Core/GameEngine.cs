@@ -31,6 +31,8 @@ public sealed partial class GameEngine
     public AudioSystem Audio { get; }
     public Camera2D Camera { get; } = new();
     public Application Application { get; } = new();
+    /// <summary>Widths of drawn text; the windowed backend puts its font's own measure here.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     /// <summary>Drawn over the whole screen before the world.</summary>
     public Sprite? Background { get; set; }
     public Color ClearColor { get; set; } = Color.FromHex("#0F2438");
