@@ -50,6 +50,7 @@ sealed class GameHost
             return ExitCodes.Failed;
         }
         using var renderer = new RaylibRenderer(_log);
+        engine.TextMeasure = renderer;
         var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot);
         return Play(engine, runner, renderer, window);
     }

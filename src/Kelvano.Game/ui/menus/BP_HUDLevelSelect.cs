@@ -38,8 +38,9 @@ public sealed class BP_HUDLevelSelect : ScreenController
     {
         if (text is null) return;
         int total = BP_LevelData.Load(Engine.Resources, level, Engine.Log).TotalStageCount;
-        text.Text = _store.GetLevelProgress(level).ToString(CultureInfo.InvariantCulture)
-            + " / " + total.ToString(CultureInfo.InvariantCulture);
+        // A finished level stores one past its last stage; the player reads it as all of them, never more.
+        int shown = Math.Min(_store.GetLevelProgress(level), total);
+        text.Text = shown.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
     }
 
     public void TouchEasy() => Engine.Tweens.DelayedCall(EventDelay, DoEasy, GameObject);
