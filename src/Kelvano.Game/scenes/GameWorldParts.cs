@@ -9,7 +9,8 @@ namespace Kelvano.Scenes;
 
 public static class GameWorldParts
 {
-    public const int BoardOrder = -10, GlowOrder = 8, ItemOrder = 10, ArrowOrder = 20;
+    public const int BoardOrder = -10, ExitGlowOrder = -9, GlowOrder = 8, ItemOrder = 10, ArrowOrder = 20;
+    const float ArrowBobSeconds = 0.9f;
     const float TwoPi = MathF.PI * 2;
 
     public static Template Block() => new("Block", static root =>
@@ -46,25 +47,27 @@ public static class GameWorldParts
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.Sprite = GameArt.Shared.Arrow;
         renderer.SortingOrder = ArrowOrder;
-        picture.AddComponent<Animator>().SetLoop(0.9f, phase =>
-            picture.LocalPosition = new Vector3(0.05f * MathF.Sin(phase * TwoPi), 0, 0));
+        // Every arrow bobs on the game's clock, not its own: a second hint's arrow lies exactly on the first.
+        var time = root.Engine.Time;
+        picture.AddComponent<Animator>().SetLoop(ArrowBobSeconds, _ =>
+            picture.LocalPosition = new Vector3(0.05f * MathF.Sin((float)(time.Time % ArrowBobSeconds / ArrowBobSeconds) * TwoPi), 0, 0));
     });
 
-    /// <summary>A gold arrow over the exit gap, clear until its animator is switched on, then pulsing.</summary>
+    /// <summary>A gold glow in the exit gap behind the board's own arrow, clear until its animator is switched on, then pulsing.</summary>
     public static Animator ExitMarker(GameObject grid, Vector3 at)
     {
         var marker = grid.Engine.CreateObject("ExitMarker", grid);
         marker.Position = at;
         var renderer = marker.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GameArt.Shared.Arrow;
-        renderer.SortingOrder = ArrowOrder;
+        renderer.Sprite = GameArt.Shared.ExitGlow;
+        renderer.SortingOrder = ExitGlowOrder;
         renderer.Color = Color.Clear;
         var animator = marker.AddComponent<Animator>();
         animator.SetLoop(1.0f, phase =>
         {
             float wave = 0.5f + 0.5f * MathF.Sin(phase * TwoPi);
-            renderer.Color = Color.White.WithAlpha(0.45f + 0.55f * wave);
-            marker.LocalScale = 0.8f + 0.15f * wave;
+            renderer.Color = Color.White.WithAlpha(0.35f + 0.65f * wave);
+            marker.LocalScale = 0.85f + 0.3f * wave;
         });
         animator.Enabled = false;
         return animator;
