@@ -53,6 +53,7 @@ public static class GameHudBuilder
         hud.Text_MovesNumber = Counter(canvas, "Text_MovesNumber", Margin, SideCounterWidth, "MOVES");
         hud.Text_Best = Counter(canvas, "Text_Best", bestX, BestCounterWidth, "BEST / PERFECT");
         hud.Text_HintPoint = Counter(canvas, "Text_HintPoint", hintsX, SideCounterWidth, "HINTS");
+        hud.Text_HintPoint.GameObject.AddComponent<Pop>();
     }
 
     static UIText Counter(GameObject canvas, string textName, float x, float width, string caption)

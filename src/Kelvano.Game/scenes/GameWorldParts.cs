@@ -1,5 +1,5 @@
 // The moving parts of the game board made from the game's pictures and sounds: the block template, the
-// hint item with its idle pulse and "Touch" burst, the arrow that bobs on the prisoner after a hint, the
+// hint item with its idle pulse and its "Touch" flight into the counter, the arrow that bobs on the prisoner after a hint, the
 // exit marker that pulses once a hint has shown the way, and the board's one-time win glow.
 using System.Numerics;
 using Kelvano.Art;
@@ -15,9 +15,12 @@ public static class GameWorldParts
 
     public static Template Block() => new("Block", static root =>
     {
+        // The lift's shadow is made first, so at the block's own sorting order it draws under the block.
+        var shadow = root.Engine.CreateObject("LiftShadow", root).AddComponent<SpriteRenderer>();
         root.AddComponent<SpriteRenderer>();
         root.AddComponent<BoxCollider2D>();
         root.AddComponent<BP_Block>();
+        root.AddComponent<BlockLift>().Shadow = shadow;
     });
 
     public static Template HintItem() => new("HintItem", static root =>
@@ -28,12 +31,9 @@ public static class GameWorldParts
         root.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
         var animator = root.AddComponent<Animator>();
         animator.SetLoop(1.2f, phase => root.LocalScale = 1f + 0.06f * MathF.Sin(phase * TwoPi));
-        // Touched: the item swells and fades away, and stays gone until it is destroyed.
-        animator.AddTrigger("Touch", 0.5f, t =>
-        {
-            root.LocalScale = 1f + 0.8f * t;
-            renderer.Color = Color.White.WithAlpha(1f - t);
-        });
+        // Touched: the item flies into the hint counter, and stays gone until it is destroyed.
+        var flight = root.AddComponent<HintItemFlight>();
+        animator.AddTrigger("Touch", HintItemFlight.Seconds, flight.Apply);
         var sound = root.AddComponent<AudioSource>();
         sound.Clip = GameSounds.Shared.HintItem;
         var item = root.AddComponent<BP_HintItem>();

@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace KelvanoVantu.Scripting;
 
-enum CommandKind { Wait, WaitScene, TapName, TapPoint, Drag, Key, Screenshot, ExpectScene, ExpectText, ExpectPref, ExpectLog, Quit }
+enum CommandKind { Wait, WaitScene, TapName, TapPoint, Drag, Hold, Release, Key, Screenshot, ExpectScene, ExpectText, ExpectPref, ExpectLog, Quit }
 
 sealed class ScriptCommand
 {

@@ -111,4 +111,26 @@ public sealed class HintLookTests : IDisposable
             Assert.Equal(arrows[0].Position, arrows[1].Position);
         }
     }
+
+    [Fact]
+    public void A_touched_hint_item_flies_into_the_hint_counter_which_swells_as_it_lands()
+    {
+        _game.Prefs.SetFloat("HintSpawnPoint", 1.5f);
+        _game.StartGame();
+        var item = _game.Object("HintItem");
+        var start = item.Position;
+        var counter = _game.Object("Text_HintPoint");
+        var target = _game.Engine.Camera.ScreenToWorld(counter.GetComponent<UIRect>()!.ScreenRect.Center);
+        _game.TapWorld(start);
+        Assert.Equal("6", _game.Text("Text_HintPoint"));
+
+        _game.Wait(HintItemFlight.Seconds / 2);
+        float halfway = System.Numerics.Vector2.Distance(new(item.Position.X, item.Position.Y), new(target.X, target.Y));
+        Assert.InRange(halfway, 0.01f, System.Numerics.Vector2.Distance(new(start.X, start.Y), new(target.X, target.Y)));
+        _game.Wait(HintItemFlight.Seconds / 2 + 0.05f);
+        Assert.Equal(target.X, item.Position.X, 3);
+        Assert.Equal(target.Y, item.Position.Y, 3);
+        Assert.True(counter.GetComponent<Pop>()!.IsPlaying);
+        Assert.Equal(0f, item.GetComponent<SpriteRenderer>()!.Color.A, 3);
+    }
 }
