@@ -63,7 +63,7 @@ sealed class GameHost
         {
             if (runner is not null && !runner.PrepareFrame()) break;
             engine.Frame(runner is null && window is not null ? window.FrameSeconds : GameTime.FixedStep);
-            if (window is not null && engine.Input.WasPressed(Key.F11)) window.ToggleFullScreen();
+            if (window is not null && engine.Input.WasPressed(Control.FullScreen)) window.ToggleFullScreen();
             engine.Draw(renderer);
         }
         return Finish(engine, runner);

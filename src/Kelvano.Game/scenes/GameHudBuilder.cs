@@ -35,7 +35,8 @@ public static class GameHudBuilder
 
     static void TopBar(GameObject canvas, BP_HUDGame hud, GameEngine engine)
     {
-        UiKit.RoundButton(canvas, "Pause", PauseCentreX, TopBarMiddle, PauseDiameter, IconKind.Pause, hud.TouchPause);
+        // On this screen the keys and the pad move blocks; the HUD's buttons answer to their own keys instead.
+        UiKit.RoundButton(canvas, "Pause", PauseCentreX, TopBarMiddle, PauseDiameter, IconKind.Pause, hud.TouchPause).Focusable = false;
         var level = new ProgressStore(engine.Prefs, engine.Log).CurrentLevel;
         hud.LevelNameText = UiKit.Label(canvas, "LevelNameText", new RectF(CaptionX, 24, CaptionWidth, 44), "", UiKit.Body, color: UiKit.LevelColor(level));
         // "STAGE" and its number read as one heading, centred under the level caption whatever the number's width.
@@ -76,6 +77,8 @@ public static class GameHudBuilder
     static UIButton Tool(GameObject canvas, string name, int slot, IconKind icon, string caption, Action touch)
     {
         float x = (UiKit.ScreenWidth - 4 * ToolStep - ToolSize) / 2 + slot * ToolStep;
-        return UiKit.CaptionedIconButton(canvas, name, new RectF(x, ToolsTop, ToolSize, ToolSize), icon, caption, touch, ToolCaptionSpill);
+        var button = UiKit.CaptionedIconButton(canvas, name, new RectF(x, ToolsTop, ToolSize, ToolSize), icon, caption, touch, ToolCaptionSpill);
+        button.Focusable = false;
+        return button;
     }
 }
