@@ -136,8 +136,11 @@ public sealed class BP_HUDGame : Component
             return;
         }
         Engine.Log.Log("DoHint");
-        _store.SetHints(Math.Max(hints - 1, 0));
-        _store.CountHintUsed();
+        using (_store.Batch())
+        {
+            _store.SetHints(Math.Max(hints - 1, 0));
+            _store.CountHintUsed();
+        }
         UpdateHintPoint();
         Grid!.DoHint();
     }
