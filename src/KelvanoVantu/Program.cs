@@ -27,7 +27,7 @@ static int Run(string[] args)
         return ExitCodes.BadInput;
     }
 
-    using var log = new Kelvano.Engine.DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
+    using var log = new DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
     try
     {
         return new GameHost(options, script, dataDir, log).Run();

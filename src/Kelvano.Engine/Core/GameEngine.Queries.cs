@@ -1,7 +1,7 @@
 // Looking objects up in the loaded scenes (by name, tag or component type) and by-name messages to them.
 using System.Reflection;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed partial class GameEngine
 {

@@ -4,7 +4,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed partial class GameEngine
 {

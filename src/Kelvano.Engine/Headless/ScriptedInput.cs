@@ -1,7 +1,7 @@
 // The headless backend's input: a test or script sets what the pointer and keys do, and each frame reads it.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Headless;
 
 public sealed class ScriptedInput : IInputSource
 {

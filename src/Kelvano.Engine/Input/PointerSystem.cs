@@ -3,7 +3,7 @@
 // list that moves far enough becomes a drag of the list.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public sealed class PointerSystem
 {

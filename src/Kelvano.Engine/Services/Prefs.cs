@@ -5,7 +5,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public sealed class Prefs
 {

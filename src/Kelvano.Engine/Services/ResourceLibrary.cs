@@ -2,7 +2,7 @@
 // Names are looked up among the packaged resources only; a stored value never becomes a file-system path.
 using System.Reflection;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public sealed class ResourceLibrary
 {

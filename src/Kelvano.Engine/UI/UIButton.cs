@@ -2,7 +2,7 @@
 // A disabled button fades and ignores the pointer.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerCancelHandler
 {

@@ -5,7 +5,7 @@ using System.Globalization;
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class BP_Grid : Grid, IStageMoveCounts
 {

@@ -1,5 +1,5 @@
 // One step of a stage's stored answer: which block slides, which way, and by how many cells.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public struct BlockMove
 {

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 sealed class FieldReader
 {

@@ -2,9 +2,9 @@
 using System.Collections;
 using System.Numerics;
 using Kelvano.Engine;
-using Direction = Kelvano.BlockMove.Direction;
+using Direction = Kelvano.Core.BlockMove.Direction;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public partial class Grid
 {

@@ -1,7 +1,7 @@
 // The rule of play: how far a pressed block may slide, the glide to the nearest cell, and committing the move.
 using System.Numerics;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public partial class Grid
 {

@@ -2,7 +2,7 @@
 // prisoner, and a stored answer whose every step is a legal slide from the layout the steps before it left.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 static class LevelChecks
 {

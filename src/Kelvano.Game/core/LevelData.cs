@@ -1,5 +1,5 @@
 // A stage file as read and checked: its blocks in file order and its stored answer in play order.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 /// <summary>One entry of a stage's "blocks", numbers already truncated to whole values.</summary>
 public readonly record struct LevelBlock(int Id, int Row, int Column, bool IsHorizontal, TileType Kind, int Length);

@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Text.Json;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public static class LevelReader
 {

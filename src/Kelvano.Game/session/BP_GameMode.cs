@@ -2,7 +2,7 @@
 // of a won stage. The board calls EndGame; the HUD and the pause menu reach it by the tag "GameMode".
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class BP_GameMode : ScreenController
 {

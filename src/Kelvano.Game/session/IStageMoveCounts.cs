@@ -1,5 +1,5 @@
 // What the game mode reads from the board of the stage: its perfect move count and the moves made so far.
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public interface IStageMoveCounts
 {

@@ -2,7 +2,7 @@
 // first clear and level progress, perfect clear, stars with the best move count, and the hint-item meter.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class StageClearRecords
 {

@@ -2,7 +2,6 @@
 // the stage fixtures below, and helpers that drive the real pointer through the engine's frame.
 using System.Numerics;
 using Kelvano.Engine;
-using Kelvano.Tests;
 
 namespace Kelvano.Game.Tests.Core;
 

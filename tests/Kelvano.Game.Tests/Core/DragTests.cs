@@ -115,7 +115,7 @@ public class DragTests
         scene.Drag(scene.On(2), new Vector2(0, 0.5f));
         scene.Settle();
         Assert.Equal(0, scene.Block(2).Row);
-        Assert.Equal(0, scene.Block(2).GameObject.GetComponent<Engine.SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(0, scene.Block(2).GameObject.GetComponent<SpriteRenderer>()!.SortingOrder);
         scene.Drag(scene.On(1), new Vector2(1.9f, 0));
         Assert.Equal(0, scene.Grid.Wins);
         scene.Settle();

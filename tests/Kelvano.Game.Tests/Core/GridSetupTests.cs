@@ -47,12 +47,12 @@ public class GridSetupTests
         var bar = scene.Block(4);
         Assert.Equal("Block4", bar.GameObject.Name);
         Assert.Same(scene.Grid.GameObject, bar.GameObject.Parent);
-        var renderer = bar.GameObject.GetComponent<Engine.SpriteRenderer>()!;
+        var renderer = bar.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.Same(CoreScene.Set.Sprites[(int)BlockType.EBT_W3Block], renderer.Sprite);
-        Assert.Equal(CoreScene.Set.ColliderSize[(int)BlockType.EBT_W3Block], bar.GameObject.GetComponent<Engine.BoxCollider2D>()!.Size);
-        Assert.Same(CoreScene.Set.Sprites[(int)BlockType.EBT_H3Block], scene.Block(3).GameObject.GetComponent<Engine.SpriteRenderer>()!.Sprite);
+        Assert.Equal(CoreScene.Set.ColliderSize[(int)BlockType.EBT_W3Block], bar.GameObject.GetComponent<BoxCollider2D>()!.Size);
+        Assert.Same(CoreScene.Set.Sprites[(int)BlockType.EBT_H3Block], scene.Block(3).GameObject.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(new Vector3(-0.25f, 1.25f, 0), bar.GameObject.Position);
-        Assert.Equal(3, scene.Block(3).GameObject.GetComponent<Engine.SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(3, scene.Block(3).GameObject.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.Equal(0, renderer.SortingOrder);
     }
 

@@ -2,9 +2,8 @@
 // and small stage files of known shape, so the menus can be driven frame by frame.
 using System.Globalization;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 sealed class MenuHarness : IDisposable
 {

@@ -2,10 +2,8 @@
 // way back to the stage list, places no block, records nothing, and nothing throws.
 using Kelvano.Engine;
 using Kelvano.Game.Tests.Core;
-using Kelvano.Tests.GameScreen;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class HostileStageInGameTests : IDisposable

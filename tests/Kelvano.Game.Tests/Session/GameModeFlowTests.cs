@@ -1,8 +1,7 @@
 // The game mode on the headless engine, frame by frame: play, pause, win and result, and what each sends.
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class GameModeFlowTests : IDisposable

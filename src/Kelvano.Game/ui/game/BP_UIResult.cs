@@ -3,7 +3,7 @@
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class BP_UIResult : Component
 {

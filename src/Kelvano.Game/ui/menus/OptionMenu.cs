@@ -2,7 +2,7 @@
 // back to the title (the title's state machine unloads the panel).
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class OptionMenu : Component
 {

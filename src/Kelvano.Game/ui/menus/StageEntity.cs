@@ -2,7 +2,7 @@
 // with the stars earned or the perfect mark. The list relabels it as it scrolls; it redraws only on a new number.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class StageEntity : Component
 {
