@@ -2,7 +2,6 @@
 // input -> pointer events -> start hooks -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
 // the host then draws. A fault in one hook is logged and counted, never thrown out of the frame.
 using System.Collections;
-using System.Reflection;
 
 namespace Kelvano.Engine.Core;
 
@@ -95,7 +94,7 @@ public sealed partial class GameEngine
             if (!c.IsActiveAndEnabled) { _pendingStart[kept++] = c; continue; }
             c.Started = true;
             RunHook(c, static x => x.Start(), "Start");
-            if (OverridesUpdate(c)) InsertUpdatable(c);
+            InsertUpdatable(c);
         }
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
@@ -110,10 +109,12 @@ public sealed partial class GameEngine
             if (!c.IsActiveAndEnabled) continue;
             try { c.Update(); }
             catch (Exception e) { ReportException(e, c.GetType().Name + ".Update"); }
+            // A component without an update of its own ran the empty base hook once; it leaves the list.
+            if (c.HasNoUpdate) _updatablesDirty = true;
         }
         if (_updatablesDirty)
         {
-            _updatables.RemoveAll(static c => c.IsDestroyed);
+            _updatables.RemoveAll(static c => c.IsDestroyed || c.HasNoUpdate);
             _updatablesDirty = false;
         }
     }
@@ -134,21 +135,6 @@ public sealed partial class GameEngine
             int j = i - 1;
             while (j >= 0 && list[j].Order > c.Order) { list[j + 1] = list[j]; j--; }
             list[j + 1] = c;
-        }
-    }
-
-    static readonly Dictionary<Type, bool> UpdateOverrides = new();
-
-    static bool OverridesUpdate(Component c)
-    {
-        var type = c.GetType();
-        lock (UpdateOverrides)
-        {
-            if (UpdateOverrides.TryGetValue(type, out var yes)) return yes;
-            var m = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            yes = m is not null && m.DeclaringType != typeof(Component);
-            UpdateOverrides[type] = yes;
-            return yes;
         }
     }
 

@@ -28,6 +28,8 @@ public class BP_Grid : Grid, IStageMoveCounts
     /// <summary>Shown instead of play when the stage file cannot be loaded.</summary>
     public GameObject? Panel_LoadFailed;
 
+    public BP_Grid() => Receives(nameof(NotifyHintPlayFinished), NotifyHintPlayFinished);
+
     ProgressStore _store = null!;
     Action _doPrisionBreak = null!, _doEndGame = null!, _doStageSelect = null!;
 

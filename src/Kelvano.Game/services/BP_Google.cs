@@ -8,6 +8,8 @@ public sealed class BP_Google : Component
     /// <summary>How long the start-up scene shows before the title; the title never waits for the sign-in.</summary>
     public float TitleDelaySeconds = 0.5f;
 
+    public BP_Google() => Receives(nameof(EnterTitleScene), EnterTitleScene);
+
     protected override void Start()
     {
         Engine.DontDestroyOnLoad(GameObject);

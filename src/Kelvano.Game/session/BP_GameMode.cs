@@ -20,6 +20,12 @@ public sealed class BP_GameMode : ScreenController
     bool IsShowResult;
     StageClearRecords _records = null!;
 
+    public BP_GameMode()
+    {
+        Receives(nameof(Pause), Pause);
+        Receives(nameof(Resume), Resume);
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -12,6 +12,8 @@ public sealed class TestGrid : Grid
     public int Wins;
     public int HintsFinished;
 
+    public TestGrid() => Receives(nameof(NotifyHintPlayFinished), NotifyHintPlayFinished);
+
     public override void OnBlockMoveFinished()
     {
         FinishedMoves++;

@@ -15,6 +15,8 @@ public sealed class BP_HUDTitle : ScreenController
     public bool OpenOption;
     Action<string> _onComplete = null!;
 
+    public BP_HUDTitle() => Receives(nameof(OnOptionClose), OnOptionClose);
+
     protected override void Awake()
     {
         base.Awake();
