@@ -57,7 +57,7 @@ public sealed class CoreScene
         _pointer = new HeadlessPointer(Input, Engine, () => Engine.Frame(GameTime.FixedStep));
         Engine.Scenes.Register("CoreTest", Build);
         Engine.Scenes.LoadNow("CoreTest");
-        if (stage is not null) Grid.LoadLevel("Easy/1", stage);
+        if (stage is not null) Grid.LoadLevel("Easy/1", stage.Utf8());
         Grid.IsPlay = true;
         Engine.Frame(GameTime.FixedStep);
     }

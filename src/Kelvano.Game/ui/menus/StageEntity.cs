@@ -51,7 +51,7 @@ public sealed class StageEntity : Component
         Lock?.SetActive(false);
         // The preview draws after its group is shown: a hidden grid could neither find nor place its blocks.
         var levelFile = labels.LevelFile(StageNo);
-        MiniGrid_Grid?.SetLevel(Engine.Resources.LoadText(levelFile), levelFile);
+        MiniGrid_Grid?.SetLevel(Engine.Resources.LoadBytes(levelFile), levelFile);
         bool perfect = Engine.Prefs.GetInt(labels.PerfectKey(StageNo), 0) == 1;
         Perfect?.SetActive(perfect);
         StarGroup?.SetActive(!perfect);
