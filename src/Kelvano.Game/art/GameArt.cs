@@ -36,6 +36,8 @@ public sealed class GameArt
     private readonly Dictionary<(int W, int H), Sprite> _infoPanels = new();
     private readonly Dictionary<(int Level, int W, int H, ButtonLook Look), Sprite> _cards = new();
     private readonly Dictionary<(bool Locked, ButtonLook Look), Sprite> _tiles = new();
+    private readonly Dictionary<(int W, int H, int Corner), Sprite> _focusRings = new();
+    private readonly Dictionary<(int W, int H, int Corner), Sprite> _hovers = new();
 
     /// <summary>6 × 6 board with frame and exit gap; 1048 px square, pivot at the centre of the cells.</summary>
     public Sprite Board { get; }
@@ -51,6 +53,8 @@ public sealed class GameArt
     public Sprite HintItem { get; }
     /// <summary>The gold arrow shown on the prisoner after a hint, 0.4 world units long, pivot centre.</summary>
     public Sprite Arrow { get; }
+    /// <summary>The glow that lights the exit gap once a hint has shown the way, 0.5 world units across, pivot centre.</summary>
+    public Sprite ExitGlow { get; }
     /// <summary>720 × 1280 at one pixel per reference pixel, pivot top-left.</summary>
     public Sprite Background { get; }
     public Sprite StarFull { get; }
@@ -72,6 +76,7 @@ public sealed class GameArt
         var miniBlocks = Start(() => Each(BlockPainter.TypeCount, BlockPainter.Mini));
         var hint = Start(ItemPainter.HintItem);
         var arrow = Start(ItemPainter.Arrow);
+        var exitGlow = Start(ItemPainter.ExitGlow);
         var background = Start(BackgroundPainter.Background);
         var stars = Start(() => new[]
         {
@@ -90,6 +95,7 @@ public sealed class GameArt
         MiniBlockSprites = miniBlocks.Result;
         HintItem = hint.Result;
         Arrow = arrow.Result;
+        ExitGlow = exitGlow.Result;
         Background = background.Result;
         (StarFull, StarEmpty, StarSmallFull, StarSmallEmpty) = (stars.Result[0], stars.Result[1], stars.Result[2], stars.Result[3]);
         Perfect = perfect.Result;
@@ -128,6 +134,12 @@ public sealed class GameArt
 
     /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked), pivot top-left, with shadow room.</summary>
     public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face) => Cached(_tiles, (locked, look), static ((bool Locked, ButtonLook Look) k) => UiPainter.StageTile(k.Locked, k.Look));
+
+    /// <summary>The focus ring round a w × h button with the given corner radius, pivot top-left, with shadow room.</summary>
+    public Sprite FocusRing(int w, int h, int corner) => Cached(_focusRings, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Ring(k.W, k.H, k.Corner));
+
+    /// <summary>The hover light over a w × h button's face, pivot top-left, with shadow room.</summary>
+    public Sprite ButtonHover(int w, int h, int corner) => Cached(_hovers, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Hover(k.W, k.H, k.Corner));
 
     private static Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, TKey key, Func<TKey, Sprite> paint) where TKey : notnull
     {
