@@ -30,7 +30,8 @@ public sealed class GameArt
     public static GameArt Shared => LazyShared.Value;
 
     private readonly Sprite[] _icons;
-    private readonly Lazy<Sprite> _fadeStrip = new(UiPainter.FadeStrip);
+    private readonly Lazy<Sprite> _fadeStrip = new(() => UiPainter.FadeStrip(upwards: false));
+    private readonly Lazy<Sprite> _fadeStripUp = new(() => UiPainter.FadeStrip(upwards: true));
     private readonly Dictionary<(int W, int H, ButtonLook Look), Sprite> _buttons = new();
     private readonly Dictionary<(int D, ButtonLook Look), Sprite> _roundButtons = new();
     private readonly Dictionary<(int W, int H), Sprite> _panels = new();
@@ -139,6 +140,8 @@ public sealed class GameArt
 
     /// <summary>White fading to clear downwards, pivot top-left; tint it and stretch it along an edge.</summary>
     public Sprite FadeStrip => _fadeStrip.Value;
+    /// <summary>Clear at the top to white at the bottom: the fade along a list's lower edge.</summary>
+    public Sprite FadeStripUp => _fadeStripUp.Value;
 
     /// <summary>The focus ring round a w × h button with the given corner radius, pivot top-left, with shadow room.</summary>
     public Sprite FocusRing(int w, int h, int corner) => Cached(_focusRings, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Ring(k.W, k.H, k.Corner));

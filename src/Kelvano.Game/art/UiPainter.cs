@@ -45,12 +45,13 @@ public static class UiPainter
 
     /// <summary>A white strip fading from opaque at the top to clear at the bottom; tinted, it lets a list slide
     /// softly under a header (or, flipped, under a panel's lower edge).</summary>
-    public static Sprite FadeStrip()
+    public static Sprite FadeStrip(bool upwards)
     {
         const int w = 4, h = 64;
         var canvas = new Canvas(w, h);
-        canvas.Fill(new RoundRect(-1, -1, w + 2, h + 2, 0), Paint.Vertical(ColorF.White, ColorF.White.WithAlpha(0), 0, h));
-        return new Sprite("FadeStrip", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+        ColorF solid = ColorF.White, clear = ColorF.White.WithAlpha(0);
+        canvas.Fill(new RoundRect(-1, -1, w + 2, h + 2, 0), upwards ? Paint.Vertical(clear, solid, 0, h) : Paint.Vertical(solid, clear, 0, h));
+        return new Sprite(upwards ? "FadeStripUp" : "FadeStrip", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
     }
 
     /// <summary>A large panel (pause, result, options): blue with a light rim and a soft shadow.</summary>
