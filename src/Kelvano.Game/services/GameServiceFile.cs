@@ -11,8 +11,6 @@ sealed class GameServiceFile
 {
     public const string FileName = "game-service.json";
 
-    sealed record Contents(List<string> Unlocked, Dictionary<string, long> BestScores);
-
     readonly string? _path;
     readonly DebugLog _log;
 
@@ -27,7 +25,7 @@ sealed class GameServiceFile
         if (_path is null || !File.Exists(_path)) return;
         try
         {
-            var contents = JsonSerializer.Deserialize<Contents>(File.ReadAllText(_path, new UTF8Encoding(false, true)));
+            var contents = JsonSerializer.Deserialize(File.ReadAllText(_path, new UTF8Encoding(false, true)), GameServiceJson.Default.GameServiceContents);
             if (contents?.Unlocked is null || contents.BestScores is null) throw new JsonException("missing fields");
             unlocked.UnionWith(contents.Unlocked);
             foreach (var (board, score) in contents.BestScores) bestScores[board] = score;
@@ -45,7 +43,7 @@ sealed class GameServiceFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(new Contents([.. unlocked], bestScores));
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(new GameServiceContents([.. unlocked], bestScores), GameServiceJson.Default.GameServiceContents);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
