@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 
 namespace Kelvano.Engine.Raylib;
 
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
 {
     const float LineAdvance = 1.2f;
 
@@ -85,6 +85,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 DrawTextEx(font, (sbyte*)(bytes + label.LineStarts[i]), new Vector2(x, y + i * size * LineAdvance), size, spacing, tint);
             }
         }
+    }
+
+    /// <summary>Measured with the label font itself; layouts call it when a text changes, not every frame.</summary>
+    public float Width(string text, float fontSize)
+    {
+        var font = _font.Font;
+        float ratio = fontSize / font.BaseSize;
+        return MeasureTextEx(font, text, font.BaseSize, _font.BaseSpacing).X * ratio;
     }
 
     public void PushClip(RectF rect) => ApplyClip(Intersect(_box.ToWindowPixels(rect), _clips[^1]));

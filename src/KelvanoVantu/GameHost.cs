@@ -52,6 +52,7 @@ sealed class GameHost
         }
         window.SetIcon(Kelvano.Art.AppIconPainter.Icon(WindowIconSize));
         using var renderer = new RaylibRenderer(_log);
+        engine.TextMeasure = renderer;
         var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot);
         return Play(engine, runner, renderer, window);
     }
@@ -64,7 +65,7 @@ sealed class GameHost
         {
             if (runner is not null && !runner.PrepareFrame()) break;
             engine.Frame(runner is null && window is not null ? window.FrameSeconds : GameTime.FixedStep);
-            if (window is not null && engine.Input.WasPressed(Key.F11)) window.ToggleFullScreen();
+            if (window is not null && engine.Input.WasPressed(Control.FullScreen)) window.ToggleFullScreen();
             engine.Draw(renderer);
         }
         return Finish(engine, runner);

@@ -1,5 +1,5 @@
 // The engine: owns the scenes, the clock, input, the services, and runs one frame in a fixed order:
-// input -> pointer events -> start hooks -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
+// input -> pointer events -> keyboard focus -> start hooks -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
 // the host then draws. A fault in one hook is logged and counted, never thrown out of the frame.
 using System.Collections;
 
@@ -23,6 +23,7 @@ public sealed partial class GameEngine
     public RoutineRunner Routines { get; }
     public PoolService Pools { get; }
     public PointerSystem Pointer { get; }
+    public FocusNavigator Focus { get; }
     public Prefs Prefs { get; }
     public ResourceLibrary Resources { get; }
     public DebugLog Log { get; }
@@ -30,6 +31,8 @@ public sealed partial class GameEngine
     public AudioSystem Audio { get; }
     public Camera2D Camera { get; } = new();
     public Application Application { get; } = new();
+    /// <summary>Widths of drawn text; the windowed backend puts its font's own measure here.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     /// <summary>Drawn over the whole screen before the world.</summary>
     public Sprite? Background { get; set; }
     public Color ClearColor { get; set; } = Color.FromHex("#0F2438");
@@ -53,10 +56,11 @@ public sealed partial class GameEngine
         Routines = new RoutineRunner(this);
         Pools = new PoolService(this);
         Pointer = new PointerSystem(this);
+        Focus = new FocusNavigator(this);
     }
 
     /// <summary>True in the frame the back key (Escape) was released, on platforms that have one.</summary>
-    public bool BackKeyReleased => Application.HasBackKey && Input.WasReleased(Key.Escape);
+    public bool BackKeyReleased => Application.HasBackKey && Input.WasReleased(Control.Back);
 
     // ---------------------------------------------------------------- the frame
 
@@ -66,6 +70,7 @@ public sealed partial class GameEngine
         Input.BeginFrame();
         _inputSource.Poll(Input);
         Pointer.Dispatch(Input);
+        Focus.Update(Input);
         RunStarts();
         RunUpdates();
         Routines.Advance(Time.DeltaTime);

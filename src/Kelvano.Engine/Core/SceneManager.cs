@@ -24,6 +24,9 @@ public sealed class SceneManager
     /// <summary>Loaded scenes in load order, the persistent scene first.</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 
+    /// <summary>Rises with every load and unload, so whoever keeps something about the screen knows to look again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The scene new objects go into when no parent is given: the one being built, else the newest loaded.</summary>
     public Scene Active => _building ?? _loaded[^1];
 
@@ -62,6 +65,7 @@ public sealed class SceneManager
         if (!additive) UnloadAllButPersistent();
         var scene = new Scene(_engine, name);
         _loaded.Add(scene);
+        Version++;
         var outer = _building;
         _building = scene;
         try { _engine.BuildScope(() => build(scene)); }
@@ -90,6 +94,7 @@ public sealed class SceneManager
             if (_loaded[i].Name != name) continue;
             var scene = _loaded[i];
             _loaded.RemoveAt(i);
+            Version++;
             scene.DestroyAll();
             return;
         }
@@ -101,6 +106,7 @@ public sealed class SceneManager
         {
             var scene = _loaded[i];
             _loaded.RemoveAt(i);
+            Version++;
             scene.DestroyAll();
         }
     }

@@ -36,6 +36,8 @@ public sealed class GameArt
     private readonly Dictionary<(int W, int H), Sprite> _infoPanels = new();
     private readonly Dictionary<(int Level, int W, int H, ButtonLook Look), Sprite> _cards = new();
     private readonly Dictionary<(bool Locked, ButtonLook Look), Sprite> _tiles = new();
+    private readonly Dictionary<(int W, int H, int Corner), Sprite> _focusRings = new();
+    private readonly Dictionary<(int W, int H, int Corner), Sprite> _hovers = new();
 
     /// <summary>6 × 6 board with frame and exit gap; 1048 px square, pivot at the centre of the cells.</summary>
     public Sprite Board { get; }
@@ -128,6 +130,12 @@ public sealed class GameArt
 
     /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked), pivot top-left, with shadow room.</summary>
     public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face) => Cached(_tiles, (locked, look), static ((bool Locked, ButtonLook Look) k) => UiPainter.StageTile(k.Locked, k.Look));
+
+    /// <summary>The focus ring round a w × h button with the given corner radius, pivot top-left, with shadow room.</summary>
+    public Sprite FocusRing(int w, int h, int corner) => Cached(_focusRings, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Ring(k.W, k.H, k.Corner));
+
+    /// <summary>The hover light over a w × h button's face, pivot top-left, with shadow room.</summary>
+    public Sprite ButtonHover(int w, int h, int corner) => Cached(_hovers, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Hover(k.W, k.H, k.Corner));
 
     private static Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, TKey key, Func<TKey, Sprite> paint) where TKey : notnull
     {

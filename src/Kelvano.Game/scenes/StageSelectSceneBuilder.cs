@@ -48,7 +48,9 @@ public static class StageSelectSceneBuilder
             for (int e = 0; e < EntriesPerRow; e++) Entry(row, e, select, preview);
         }
         var contentRect = contents.GetComponent<UIRect>()!;
-        viewport.AddComponent<ScrollRect>().Content = contentRect;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = contentRect;
+        scroll.CoveredTop = HeaderHeight - ListTop;
         return contentRect;
     }
 

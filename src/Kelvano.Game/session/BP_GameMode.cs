@@ -83,14 +83,15 @@ public sealed class BP_GameMode : ScreenController
         _StateMachine.InitStateMachine(entry);
     }
 
+    // The pad's Start opens and closes the pause panel as the back key does.
     void _state_1_State_Loop()
     {
-        if (Engine.BackKeyReleased) IsPause = false;
+        if (Engine.BackKeyReleased || Engine.Input.WasPressed(Control.Pause)) IsPause = false;
     }
 
     void _state_2_State_Loop()
     {
-        if (Engine.BackKeyReleased) IsPause = true;
+        if (Engine.BackKeyReleased || Engine.Input.WasPressed(Control.Pause)) IsPause = true;
     }
 
     void _state_4_State_Loop()

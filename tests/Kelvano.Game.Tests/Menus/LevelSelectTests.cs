@@ -26,8 +26,9 @@ public sealed class LevelSelectTests : IDisposable
     [Theory]
     [InlineData(2, "2 / 120")]
     [InlineData(120, "120 / 120")]
-    [InlineData(121, "121 / 120")]
-    public void A_level_shows_its_stored_progress(int progress, string expected)
+    [InlineData(121, "120 / 120")]
+    [InlineData(500, "120 / 120")]
+    public void A_level_shows_its_stored_progress_never_above_its_total(int progress, string expected)
     {
         _game.Prefs.SetInt("HardProgress", progress);
         _game.Load("LevelSelect");

@@ -36,8 +36,8 @@ public sealed class ServiceOverlayHost : Component
 
     protected override void Update()
     {
-        if (_open.Count == 0 || !Engine.Input.WasReleased(Key.Escape)) return;
-        Engine.Input.Consume(Key.Escape);
+        if (_open.Count == 0 || !Engine.Input.WasReleased(Control.Back)) return;
+        Engine.Input.Consume(Control.Back);
         _open[^1].Dismiss();
     }
 
