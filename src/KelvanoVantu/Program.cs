@@ -52,7 +52,7 @@ static int Run(string[] args)
 
 static int WriteIcon(string path)
 {
-    try { Kelvano.Engine.PngWriter.Write(path, Kelvano.Art.AppIconPainter.Icon()); }
+    try { PngWriter.Write(path, Kelvano.Art.AppIconPainter.Icon()); }
     catch (Exception e) when (IsPathFault(e))
     {
         throw new UsageException($"The icon cannot be written to {path}: {e.Message}");
