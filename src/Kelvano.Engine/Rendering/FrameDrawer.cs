@@ -3,7 +3,7 @@
 // last, on top), clipped where asked.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 internal sealed class FrameDrawer
 {

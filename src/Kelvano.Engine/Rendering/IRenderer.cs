@@ -1,5 +1,5 @@
 // What a backend draws. Everything arrives in UI reference pixels (720 x 1280, y down); the backend letterboxes.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public interface IRenderer
 {

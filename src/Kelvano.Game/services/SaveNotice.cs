@@ -4,7 +4,7 @@
 using Kelvano.Engine;
 using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class SaveNotice : Component
 {
