@@ -95,7 +95,7 @@ internal sealed class FrameDrawer
             else if (tint.A > 0) _renderer!.FillRect(screenRect, tint);
         }
         if (o.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
-            _renderer!.DrawText(text, screenRect, frame.Scale, text.Color.Times(frame.Alpha));
+            _renderer!.DrawText(text.Text, text.FontSize * frame.Scale, text.Align, screenRect, text.Color.Times(frame.Alpha));
     }
 
     void TestElement(GameObject o, RectF screenRect, RectF clip)
