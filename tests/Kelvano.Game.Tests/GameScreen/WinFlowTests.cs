@@ -5,8 +5,7 @@ using Direction = Kelvano.Core.BlockMove.Direction;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class WinFlowTests : IDisposable
+public sealed class WinFlowTests
 {
     readonly HeadlessGame _game = new();
 
@@ -16,7 +15,6 @@ public sealed class WinFlowTests : IDisposable
         new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
     }
 
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_perfect_win_sounds_counts_breaks_out_records_once_and_shows_three_stars()

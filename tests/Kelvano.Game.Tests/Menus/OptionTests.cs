@@ -4,8 +4,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Menus;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class OptionTests : IDisposable
+public sealed class OptionTests
 {
     readonly MenuHarness _game = new();
 
@@ -16,7 +15,6 @@ public sealed class OptionTests : IDisposable
         _game.Seconds(0.3f);
     }
 
-    public void Dispose() => _game.Dispose();
 
     Sprite? SwitchPicture => _game.Find("SoundSwitchIcon").GetComponent<UIImage>()!.Sprite;
 
