@@ -35,6 +35,9 @@ public sealed partial class GameEngine
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     /// <summary>Drawn over the whole screen before the world.</summary>
     public Sprite? Background { get; set; }
+    /// <summary>Reference pixels after which the background's pattern repeats across and down; the bars of a window
+    /// wider or taller than the reference screen are filled with its edge continued at that repeat, so no join shows.</summary>
+    public System.Numerics.Vector2 BackgroundRepeat { get; set; }
     public Color ClearColor { get; set; } = Color.FromHex("#0F2438");
 
     /// <summary>Called on every button click before its action (the game plays its click sound here).</summary>
