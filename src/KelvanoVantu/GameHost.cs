@@ -74,8 +74,8 @@ sealed class GameHost
 
     GameEngine CreateEngine(IInputSource input, IAudioDevice audio, RuntimePlatform platform)
     {
-        var prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log);
-        if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = key => StoreWriteReport.Write(prefs, key);
+        var prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log, ProgressKeys.KindOf);
+        if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = keys => StoreWriteReport.Write(prefs, keys);
         int seed = _options.Seed ?? (_script is null ? Environment.TickCount : 1);
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
         engine.Application.DataFolder = _dataDir;

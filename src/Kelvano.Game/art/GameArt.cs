@@ -54,6 +54,8 @@ public sealed class GameArt
     public Sprite HintItem { get; }
     /// <summary>The gold arrow shown on the prisoner after a hint, 0.4 world units long, pivot centre.</summary>
     public Sprite Arrow { get; }
+    /// <summary>The glow that lights the exit gap once a hint has shown the way, 0.5 world units across, pivot centre.</summary>
+    public Sprite ExitGlow { get; }
     /// <summary>720 × 1280 at one pixel per reference pixel, pivot top-left.</summary>
     public Sprite Background { get; }
     public Sprite StarFull { get; }
@@ -75,6 +77,7 @@ public sealed class GameArt
         var miniBlocks = Start(() => Each(BlockPainter.TypeCount, BlockPainter.Mini));
         var hint = Start(ItemPainter.HintItem);
         var arrow = Start(ItemPainter.Arrow);
+        var exitGlow = Start(ItemPainter.ExitGlow);
         var background = Start(BackgroundPainter.Background);
         var stars = Start(() => new[]
         {
@@ -93,6 +96,7 @@ public sealed class GameArt
         MiniBlockSprites = miniBlocks.Result;
         HintItem = hint.Result;
         Arrow = arrow.Result;
+        ExitGlow = exitGlow.Result;
         Background = background.Result;
         (StarFull, StarEmpty, StarSmallFull, StarSmallEmpty) = (stars.Result[0], stars.Result[1], stars.Result[2], stars.Result[3]);
         Perfect = perfect.Result;

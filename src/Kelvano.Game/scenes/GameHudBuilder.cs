@@ -18,6 +18,8 @@ public static class GameHudBuilder
     const float CountersTop = 170, CounterHeight = 110, SideCounterWidth = 186, BestCounterWidth = 248, CounterGap = 20;
     // Bottom bar 1060-1240.
     const float ToolsTop = 1082, ToolSize = 118, ToolStep = 138, ToolCaptionSpill = 10;
+    // The word to the player sits between the board (it ends at 970) and the tools.
+    const float NoticeTop = 990, NoticeWidth = 360, NoticeHeight = 64;
 
     public static BP_HUDGame Build(Scene scene, BP_Grid grid)
     {
@@ -52,6 +54,7 @@ public static class GameHudBuilder
         hud.Text_MovesNumber = Counter(canvas, "Text_MovesNumber", Margin, SideCounterWidth, "MOVES");
         hud.Text_Best = Counter(canvas, "Text_Best", bestX, BestCounterWidth, "BEST / PERFECT");
         hud.Text_HintPoint = Counter(canvas, "Text_HintPoint", hintsX, SideCounterWidth, "HINTS");
+        hud.Text_HintPoint.GameObject.AddComponent<Pop>();
     }
 
     static UIText Counter(GameObject canvas, string textName, float x, float width, string caption)
@@ -63,10 +66,11 @@ public static class GameHudBuilder
 
     static void Tools(GameObject canvas, BP_HUDGame hud)
     {
+        hud.Notice_Board = UiKit.NoticePill(canvas, "BoardNotice", new RectF((UiKit.ScreenWidth - NoticeWidth) / 2, NoticeTop, NoticeWidth, NoticeHeight));
         hud.Button_Prev = Tool(canvas, "PrevStage", 0, IconKind.Previous, "PREV", hud.TouchPrevStage);
-        Tool(canvas, "Undo", 1, IconKind.Undo, "UNDO", hud.TouchUndo);
-        Tool(canvas, "Hint", 2, IconKind.Hint, "HINT", hud.TouchHint);
-        Tool(canvas, "Reset", 3, IconKind.Reset, "RESET", hud.TouchReset);
+        hud.Button_Undo = Tool(canvas, "Undo", 1, IconKind.Undo, "UNDO", hud.TouchUndo);
+        hud.Button_Hint = Tool(canvas, "Hint", 2, IconKind.Hint, "HINT", hud.TouchHint);
+        hud.Button_Reset = Tool(canvas, "Reset", 3, IconKind.Reset, "RESET", hud.TouchReset);
         hud.Button_Next = Tool(canvas, "NextStage", 4, IconKind.Next, "NEXT", hud.TouchNextStage);
     }
 

@@ -3,5 +3,6 @@ namespace Kelvano;
 
 public interface IStorePage
 {
-    void OpenRatingPage();
+    /// <summary>Asks the system to open the page; false when it could not be (the caller tells the player).</summary>
+    bool OpenRatingPage();
 }

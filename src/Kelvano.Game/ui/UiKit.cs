@@ -17,6 +17,7 @@
 //                                              stage tiles); what is put in `content` sinks with the press
 //   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
 //   Panel(parent, name, rect)                  a large raised panel
+//   NoticePill(parent, name, rect)             a hidden dark pill with one line of text: a short word to the player
 //   Modal(scene, name, w, h)                   a dim backdrop that takes the pointer and a centred panel that fade
 //                                              and grow in over 0.15 s; the keys reach only its buttons while
 //                                              it is open; returns the panel (a w × h UIRect)
@@ -142,6 +143,15 @@ public static class UiKit
 
     public static GameObject Panel(GameObject parent, string name, RectF rect) =>
         Boxed(parent, name, rect, GameArt.Shared.Panel((int)rect.Width, (int)rect.Height));
+
+    /// <summary>A dark pill with a centred line of cream text, hidden until its notice is shown.</summary>
+    public static Notice NoticePill(GameObject parent, string name, RectF rect)
+    {
+        var pill = InfoPanel(parent, name, rect);
+        var notice = pill.AddComponent<Notice>();
+        notice.Label = Label(pill, name + "Text", new RectF(0, 0, rect.Width, rect.Height), "", Small);
+        return notice;
+    }
 
     /// <summary>A dim backdrop over the whole screen that swallows the pointer, with a w × h panel in its middle.</summary>
     public static GameObject Modal(Scene scene, string name, float width, float height)

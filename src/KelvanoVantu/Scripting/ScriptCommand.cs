@@ -5,7 +5,7 @@ namespace KelvanoVantu.Scripting;
 
 enum CommandKind
 {
-    Wait, WaitScene, TapName, TapPoint, HoverName, HoverPoint, Drag, Key, Pad, Screenshot,
+    Wait, WaitScene, TapName, TapPoint, HoverName, HoverPoint, Drag, Hold, Release, Key, Pad, Screenshot,
     PlaceWindow, ExpectScene, ExpectText, ExpectPref, ExpectLog, ExpectFocus, ExpectWindow, ExpectFullScreen, Quit,
 }
 

@@ -70,6 +70,12 @@ static class ScriptParser
                     Line = line, Text = text, Kind = CommandKind.Drag, Name = args[0],
                     Direction = Direction(args[1]), Cells = Count(args[2], "drag needs a whole number of cells"),
                 };
+            case "hold":
+                Expect(args, 1, "hold takes a block name");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Hold, Name = args[0] };
+            case "release":
+                Expect(args, 0, "release takes nothing");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Release };
             case "key":
                 Expect(args, 1, "key takes one key name such as Escape, R, F11 or Ctrl+Z");
                 if (!KeyChord.TryParse(args[0], out var chord)) throw new UsageException($"unknown key \"{args[0]}\"");

@@ -90,6 +90,8 @@ sealed class ScriptRunner
                 if (_window is null) return Fail(c, "there is no window (headless)");
                 return Check(c, _window.IsFullScreen == c.On, _window.IsFullScreen ? "the window is in full screen" : "the window is not in full screen");
             case CommandKind.Drag: return Drag(c);
+            case CommandKind.Hold: return Hold(c);
+            case CommandKind.Release: return Release();
             case CommandKind.Key: return KeyTap(c.Chord);
             case CommandKind.Screenshot: return Screenshot(c.Name);
             case CommandKind.ExpectScene: return Check(c, _engine.Scenes.IsLoaded(c.Name), "the loaded scenes are " + LoadedScenes());
@@ -203,6 +205,23 @@ sealed class ScriptRunner
             return true;
         }
         _step++;
+        return true;
+    }
+
+    // A hold: pressed on the collider's centre and kept down (a screenshot can show the held look) until a release.
+    bool Hold(ScriptCommand c)
+    {
+        if (ColliderCentre(c) is not { } centre) return false;
+        _input.PointerPosition = _engine.Camera.WorldToScreen(centre);
+        _input.PointerDown = true;
+        _index++;
+        return true;
+    }
+
+    bool Release()
+    {
+        _input.PointerDown = false;
+        _index++;
         return true;
     }
 

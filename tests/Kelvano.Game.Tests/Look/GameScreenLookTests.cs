@@ -63,4 +63,29 @@ public sealed class GameScreenLookTests : IDisposable
         Assert.Equal(level.Center.X, (caption.X + number.Right) / 2, 1);
         Assert.Equal(FontWidths.Bold.Width(stage.ToString(), 48), number.Width, 1);
     }
+
+    [Fact]
+    public void A_held_block_lifts_with_a_shadow_under_it_and_lies_flat_when_let_go()
+    {
+        _game.StartGame();
+        var block = _game.Object("Block2");
+        var shadow = block.FindChild("LiftShadow")!.GetComponent<SpriteRenderer>()!;
+        var body = block.GetComponent<SpriteRenderer>()!;
+        Assert.False(shadow.Enabled && shadow.Sprite is not null);
+
+        _game.Input.PointerPosition = _game.Engine.Camera.WorldToScreen(block.Position);
+        _game.Input.PointerDown = true;
+        _game.Frame();
+        Assert.Equal(BlockLift.LiftScale, block.LocalScale);
+        Assert.True(shadow.Enabled);
+        Assert.Same(body.Sprite, shadow.Sprite);
+        Assert.Equal(body.SortingOrder, shadow.SortingOrder);
+        Assert.True(shadow.Color.A > 0.2f && shadow.Color.R == 0);
+        Assert.Equal(block.Position + BlockLift.ShadowOffset * block.WorldScale, shadow.GameObject.Position);
+
+        _game.Input.PointerDown = false;
+        _game.Frame();
+        Assert.Equal(1f, block.LocalScale);
+        Assert.False(shadow.Enabled);
+    }
 }

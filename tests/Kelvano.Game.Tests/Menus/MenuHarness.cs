@@ -83,5 +83,12 @@ sealed class MenuHarness : IDisposable
 sealed class CountingStorePage : IStorePage
 {
     public int Opened { get; private set; }
-    public void OpenRatingPage() => Opened++;
+    /// <summary>What the next request answers: whether the page opened.</summary>
+    public bool Opens { get; set; } = true;
+
+    public bool OpenRatingPage()
+    {
+        Opened++;
+        return Opens;
+    }
 }

@@ -21,7 +21,12 @@ public sealed class BP_HUDTitle : ScreenController
     {
         base.Awake();
         _onComplete = OnComplete;
-        if (!_store.HasHints) InitPlayerData();
+        using (_store.Batch())
+        {
+            if (!_store.HasHints) InitPlayerData();
+            // A store read back in part after damage gets its lost progress back before any screen reads it.
+            ProgressRepair.Run(_store);
+        }
         SoundSwitch.Apply(Engine.Audio, _store);
     }
 
