@@ -1,5 +1,5 @@
 // The engine: owns the scenes, the clock, input, the services, and runs one frame in a fixed order:
-// input -> pointer events -> keyboard focus -> start hooks -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
+// input -> pointer events -> start hooks -> keyboard focus -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
 // the host then draws. A fault in one hook is logged and counted, never thrown out of the frame.
 using System.Collections;
 
@@ -73,8 +73,9 @@ public sealed partial class GameEngine
         Input.BeginFrame();
         _inputSource.Poll(Input);
         Pointer.Dispatch(Input);
-        Focus.Update(Input);
         RunStarts();
+        // After the start hooks, so a screen that has just started has marked the button its focus opens on.
+        Focus.Update(Input);
         RunUpdates();
         Routines.Advance(Time.DeltaTime);
         Tweens.Advance(this);

@@ -57,9 +57,9 @@ public sealed class BoardKeys : Component
         input.Consume(Control.Confirm);
         if (back)
         {
-            input.Consume(Control.Back);
             // A key held down comes up in a later frame: that release must not reach the pause either.
             _swallowBack = !input.WasReleased(Control.Back);
+            input.Consume(Control.Back);
             LetGo();
             return;
         }
