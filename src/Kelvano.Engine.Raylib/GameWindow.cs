@@ -2,6 +2,7 @@
 // player left it last time; full screen on request; brought back onto a monitor when it would open off every one.
 using System.Numerics;
 using Raylib_cs;
+using Kelvano.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Kelvano.Engine.Raylib;
@@ -123,6 +124,13 @@ public sealed class GameWindow : IDisposable
     {
         SetWindowSize(width, height);
         SetWindowPosition(x, y);
+    }
+
+    /// <summary>Shows <paramref name="icon"/> (straight RGBA) in the title bar and the task switcher.</summary>
+    public unsafe void SetIcon(ImageData icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+            SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     public void Dispose()

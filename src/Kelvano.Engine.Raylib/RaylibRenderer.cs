@@ -34,7 +34,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
     /// <summary>The frame being drawn is saved as a PNG at <paramref name="path"/> when it is finished.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    public void BeginFrame(Kelvano.Engine.Color clear)
+    public void BeginFrame(Kelvano.Engine.Rendering.Color clear)
     {
         _box = Letterbox.Current();
         BeginDrawing();
@@ -55,7 +55,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
         }
     }
 
-    public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Kelvano.Engine.Color tint)
+    public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Kelvano.Engine.Rendering.Color tint)
     {
         var texture = _textures.Get(sprite);
         Unclipped();
@@ -65,7 +65,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
         Scissor(_clips[^1]);
     }
 
-    public void FillBackdrop(RectF dest, Kelvano.Engine.Color color)
+    public void FillBackdrop(RectF dest, Kelvano.Engine.Rendering.Color color)
     {
         Unclipped();
         FillRect(dest, color);
@@ -74,7 +74,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
 
     void Unclipped() => Scissor((0, 0, _box.WindowWidth, _box.WindowHeight));
 
-    public void DrawSprite(Sprite sprite, RectF dest, Kelvano.Engine.Color tint)
+    public void DrawSprite(Sprite sprite, RectF dest, Kelvano.Engine.Rendering.Color tint)
     {
         var texture = _textures.Get(sprite);
         UseBlend(BlendMode.AlphaPremultiply);
@@ -82,13 +82,13 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
             Vector2.Zero, 0f, Colors.Premultiplied(tint));
     }
 
-    public void FillRect(RectF dest, Kelvano.Engine.Color color)
+    public void FillRect(RectF dest, Kelvano.Engine.Rendering.Color color)
     {
         UseBlend(BlendMode.AlphaPremultiply);
         DrawRectangleRec(new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Colors.Premultiplied(color));
     }
 
-    public unsafe void DrawText(UIText text, RectF rect, float scale, Kelvano.Engine.Color color)
+    public unsafe void DrawText(UIText text, RectF rect, float scale, Kelvano.Engine.Rendering.Color color)
     {
         var label = _labels.Get(text);
         var font = _font.Font;

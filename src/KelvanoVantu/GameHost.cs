@@ -14,6 +14,7 @@ sealed class GameHost
     /// <summary>Set to 1, every store write that reached the disk is reported on standard error (crash tests read them).</summary>
     public const string StoreWritesVariable = "KELVANO_LOG_STORE_WRITES";
     const string Title = "Kelvano Vantu";
+    const int WindowIconSize = 64;
 
     readonly Options _options;
     readonly List<ScriptCommand>? _script;
@@ -50,6 +51,7 @@ sealed class GameHost
             _log.Log("The window could not be opened (no display?); scripts can run with --headless");
             return ExitCodes.Failed;
         }
+        window.SetIcon(Kelvano.Art.AppIconPainter.Icon(WindowIconSize));
         using var renderer = new RaylibRenderer(_log);
         engine.TextMeasure = renderer;
         var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot, window);

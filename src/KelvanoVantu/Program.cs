@@ -18,6 +18,12 @@ static int Run(string[] args)
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("kelvano-vantu " + Kelvano.GameVersion.Text);
+            return ExitCodes.Success;
+        }
+        if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
         script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
         dataDir = OpenDataFolder(options.DataDir ?? DataFolder.Default());
     }
@@ -27,7 +33,7 @@ static int Run(string[] args)
         return ExitCodes.BadInput;
     }
 
-    using var log = new Kelvano.Engine.DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
+    using var log = new DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
     try
     {
         return new GameHost(options, script, dataDir, log).Run();
@@ -42,6 +48,16 @@ static int Run(string[] args)
         log.Log("Unexpected error: " + e.GetType().Name + ": " + e.Message);
         return ExitCodes.Failed;
     }
+}
+
+static int WriteIcon(string path)
+{
+    try { PngWriter.Write(path, Kelvano.Art.AppIconPainter.Icon()); }
+    catch (Exception e) when (IsPathFault(e))
+    {
+        throw new UsageException($"The icon cannot be written to {path}: {e.Message}");
+    }
+    return ExitCodes.Success;
 }
 
 static List<ScriptCommand> ReadScript(string path)

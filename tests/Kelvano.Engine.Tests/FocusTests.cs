@@ -36,10 +36,10 @@ public class FocusTests
 
     static void Key(TestEngine t, Key key, bool shift = false)
     {
-        if (shift) t.Input.HoldKey(Kelvano.Engine.Key.LeftShift, true);
+        if (shift) t.Input.HoldKey(Kelvano.Engine.Input.Key.LeftShift, true);
         t.Input.TapKey(key);
         t.Frames(1);
-        t.Input.HoldKey(Kelvano.Engine.Key.LeftShift, false);
+        t.Input.HoldKey(Kelvano.Engine.Input.Key.LeftShift, false);
     }
 
     [Fact]
@@ -47,24 +47,24 @@ public class FocusTests
     {
         var (t, _) = Grid();
         var seen = new List<string> { Focused(t) };
-        for (int i = 0; i < 7; i++) { Key(t, Kelvano.Engine.Key.Tab); seen.Add(Focused(t)); }
+        for (int i = 0; i < 7; i++) { Key(t, Kelvano.Engine.Input.Key.Tab); seen.Add(Focused(t)); }
         Assert.Equal(["A", "B", "C", "D", "E", "F", "G", "A"], seen);
 
-        Key(t, Kelvano.Engine.Key.Tab, shift: true);
+        Key(t, Kelvano.Engine.Input.Key.Tab, shift: true);
         Assert.Equal("G", Focused(t));
-        Key(t, Kelvano.Engine.Key.Tab, shift: true);
+        Key(t, Kelvano.Engine.Input.Key.Tab, shift: true);
         Assert.Equal("F", Focused(t));
     }
 
     [Theory]
-    [InlineData("A", Kelvano.Engine.Key.Right, "B")]
-    [InlineData("A", Kelvano.Engine.Key.Down, "D")]
-    [InlineData("B", Kelvano.Engine.Key.Down, "E")]
-    [InlineData("E", Kelvano.Engine.Key.Down, "G")]
-    [InlineData("G", Kelvano.Engine.Key.Up, "E")]
-    [InlineData("F", Kelvano.Engine.Key.Left, "E")]
-    [InlineData("C", Kelvano.Engine.Key.Right, "C")] // nothing that way: the focus stays
-    [InlineData("A", Kelvano.Engine.Key.Up, "A")]
+    [InlineData("A", Kelvano.Engine.Input.Key.Right, "B")]
+    [InlineData("A", Kelvano.Engine.Input.Key.Down, "D")]
+    [InlineData("B", Kelvano.Engine.Input.Key.Down, "E")]
+    [InlineData("E", Kelvano.Engine.Input.Key.Down, "G")]
+    [InlineData("G", Kelvano.Engine.Input.Key.Up, "E")]
+    [InlineData("F", Kelvano.Engine.Input.Key.Left, "E")]
+    [InlineData("C", Kelvano.Engine.Input.Key.Right, "C")] // nothing that way: the focus stays
+    [InlineData("A", Kelvano.Engine.Input.Key.Up, "A")]
     public void An_arrow_goes_to_the_nearest_button_that_way(string from, Key arrow, string expected)
     {
         var (t, buttons) = Grid();
@@ -76,8 +76,8 @@ public class FocusTests
     }
 
     [Theory]
-    [InlineData(Kelvano.Engine.Key.Enter, null)]
-    [InlineData(Kelvano.Engine.Key.Space, null)]
+    [InlineData(Kelvano.Engine.Input.Key.Enter, null)]
+    [InlineData(Kelvano.Engine.Input.Key.Space, null)]
     [InlineData(null, PadButton.A)]
     public void Enter_Space_or_the_pad_s_A_clicks_the_focused_button_once(Key? key, PadButton? pad)
     {
@@ -96,18 +96,18 @@ public class FocusTests
     public void A_held_key_sinks_the_button_and_it_clicks_on_the_release_unless_the_focus_moved_away()
     {
         var (t, buttons) = Grid();
-        t.Input.HoldKey(Kelvano.Engine.Key.Enter, true);
+        t.Input.HoldKey(Kelvano.Engine.Input.Key.Enter, true);
         t.Frames(1);
         Assert.True(buttons["A"].IsPressed);
         Assert.Equal(0, buttons["A"].ClickCount);
-        t.Input.HoldKey(Kelvano.Engine.Key.Enter, false);
+        t.Input.HoldKey(Kelvano.Engine.Input.Key.Enter, false);
         t.Frames(1);
         Assert.Equal(1, buttons["A"].ClickCount);
 
-        t.Input.HoldKey(Kelvano.Engine.Key.Space, true);
+        t.Input.HoldKey(Kelvano.Engine.Input.Key.Space, true);
         t.Frames(1);
-        Key(t, Kelvano.Engine.Key.Right);
-        t.Input.HoldKey(Kelvano.Engine.Key.Space, false);
+        Key(t, Kelvano.Engine.Input.Key.Right);
+        t.Input.HoldKey(Kelvano.Engine.Input.Key.Space, false);
         t.Frames(1);
         Assert.Equal(1, buttons["A"].ClickCount);
         Assert.Equal(0, buttons["B"].ClickCount);
@@ -118,7 +118,7 @@ public class FocusTests
     public void A_modal_panel_keeps_the_focus_opens_on_its_main_button_and_gives_it_back_when_it_closes()
     {
         var (t, buttons) = Grid();
-        Key(t, Kelvano.Engine.Key.Right);
+        Key(t, Kelvano.Engine.Input.Key.Right);
         Assert.Equal("B", Focused(t));
 
         t.Engine.Scenes.Register("Panel", static scene =>
@@ -137,9 +137,9 @@ public class FocusTests
         t.Frames(2);
         Assert.Equal("No", Focused(t));
         var seen = new HashSet<string>();
-        for (int i = 0; i < 4; i++) { Key(t, Kelvano.Engine.Key.Tab); seen.Add(Focused(t)); }
+        for (int i = 0; i < 4; i++) { Key(t, Kelvano.Engine.Input.Key.Tab); seen.Add(Focused(t)); }
         Assert.Equal(["No", "Yes"], seen.Order());
-        Key(t, Kelvano.Engine.Key.Up);
+        Key(t, Kelvano.Engine.Input.Key.Up);
         Assert.Equal("No", Focused(t)); // nothing above it in the panel: the screen below is out of reach
 
         t.Engine.Scenes.UnloadSceneAsync("Panel");
@@ -160,10 +160,10 @@ public class FocusTests
         Assert.False(t.Engine.Focus.MarkShown);
         Assert.False(buttons["A"].ShowsFocus);
 
-        Key(t, Kelvano.Engine.Key.Enter);
+        Key(t, Kelvano.Engine.Input.Key.Enter);
         Assert.Equal(0, buttons["A"].ClickCount);
         Assert.True(buttons["A"].ShowsFocus);
-        Key(t, Kelvano.Engine.Key.Enter);
+        Key(t, Kelvano.Engine.Input.Key.Enter);
         Assert.Equal(1, buttons["A"].ClickCount);
     }
 
@@ -175,7 +175,7 @@ public class FocusTests
         buttons["C"].Focusable = false;
         buttons["D"].GameObject.SetActive(false);
         var seen = new List<string>();
-        for (int i = 0; i < 4; i++) { Key(t, Kelvano.Engine.Key.Tab); seen.Add(Focused(t)); }
+        for (int i = 0; i < 4; i++) { Key(t, Kelvano.Engine.Input.Key.Tab); seen.Add(Focused(t)); }
         Assert.Equal(["E", "F", "G", "A"], seen);
     }
 
@@ -226,16 +226,16 @@ public class FocusTests
     }
 
     [Theory]
-    [InlineData(Kelvano.Engine.Key.Tab, false, false, Control.Next)]
-    [InlineData(Kelvano.Engine.Key.Tab, true, false, Control.Previous)]
-    [InlineData(Kelvano.Engine.Key.Z, false, true, Control.Undo)]
-    [InlineData(Kelvano.Engine.Key.Escape, false, false, Control.Back)]
-    [InlineData(Kelvano.Engine.Key.F11, false, false, Control.FullScreen)]
+    [InlineData(Kelvano.Engine.Input.Key.Tab, false, false, Control.Next)]
+    [InlineData(Kelvano.Engine.Input.Key.Tab, true, false, Control.Previous)]
+    [InlineData(Kelvano.Engine.Input.Key.Z, false, true, Control.Undo)]
+    [InlineData(Kelvano.Engine.Input.Key.Escape, false, false, Control.Back)]
+    [InlineData(Kelvano.Engine.Input.Key.F11, false, false, Control.FullScreen)]
     public void Keys_with_their_modifiers_ask_for_their_control(Key key, bool shift, bool control, Control expected)
     {
         var t = new TestEngine();
-        t.Input.HoldKey(Kelvano.Engine.Key.LeftShift, shift);
-        t.Input.HoldKey(Kelvano.Engine.Key.LeftControl, control);
+        t.Input.HoldKey(Kelvano.Engine.Input.Key.LeftShift, shift);
+        t.Input.HoldKey(Kelvano.Engine.Input.Key.LeftControl, control);
         t.Input.TapKey(key);
         t.Engine.Frame(GameTime.FixedStep);
         foreach (var c in Enum.GetValues<Control>())

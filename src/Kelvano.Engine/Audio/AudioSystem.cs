@@ -1,6 +1,6 @@
 // Sound output: plays clips on the device when there is one, stays silent when there is none,
 // and honours the one global pause that the sound switch controls.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Audio;
 
 public interface IAudioDevice
 {

@@ -1,6 +1,6 @@
 // Scenes by name: one builder per name, loads in place or additively, unloads in the background.
 // Requests are queued and carried out in the frame's scene step, after updates, tweens and delayed calls.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class SceneManager
 {

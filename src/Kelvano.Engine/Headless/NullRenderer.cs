@@ -1,5 +1,5 @@
 // The headless backend's renderer: draws nothing, counts what would have been drawn.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Headless;
 
 public sealed class NullRenderer : IRenderer
 {

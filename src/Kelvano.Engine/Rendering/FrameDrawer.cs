@@ -2,7 +2,7 @@
 // world sprites sorted by sorting order under the camera, then each scene's UI tree in order, clipped where asked.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 internal sealed class FrameDrawer
 {

@@ -1,6 +1,6 @@
 // What a backend draws. Everything arrives in UI reference pixels (720 x 1280, y down); the backend letterboxes,
 // and only the backdrop calls draw in the bars beside or above the reference screen.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public interface IRenderer
 {

@@ -1,6 +1,6 @@
 // Named animations made of code: a trigger starts its animation, which drives the object for its duration;
 // an optional loop runs whenever no triggered animation is playing.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class Animator : Component
 {

@@ -30,12 +30,14 @@ public sealed class GameArt
     public static GameArt Shared => LazyShared.Value;
 
     private readonly Sprite[] _icons;
+    private readonly Lazy<Sprite> _fadeStrip = new(() => UiPainter.FadeStrip(upwards: false));
+    private readonly Lazy<Sprite> _fadeStripUp = new(() => UiPainter.FadeStrip(upwards: true));
     private readonly Dictionary<(int W, int H, ButtonLook Look), Sprite> _buttons = new();
     private readonly Dictionary<(int D, ButtonLook Look), Sprite> _roundButtons = new();
     private readonly Dictionary<(int W, int H), Sprite> _panels = new();
     private readonly Dictionary<(int W, int H), Sprite> _infoPanels = new();
     private readonly Dictionary<(int Level, int W, int H, ButtonLook Look), Sprite> _cards = new();
-    private readonly Dictionary<(bool Locked, ButtonLook Look), Sprite> _tiles = new();
+    private readonly Dictionary<(bool Locked, ButtonLook Look, int Level), Sprite> _tiles = new();
     private readonly Dictionary<(int W, int H, int Corner), Sprite> _focusRings = new();
     private readonly Dictionary<(int W, int H, int Corner), Sprite> _hovers = new();
     private readonly Dictionary<(int Cols, int Rows), Sprite> _blockRings = new();
@@ -133,8 +135,14 @@ public sealed class GameArt
     public Sprite LevelCard(int levelIndex, int w, int h, ButtonLook look = ButtonLook.Face) =>
         Cached(_cards, (levelIndex, w, h, look), static ((int Level, int W, int H, ButtonLook Look) k) => UiPainter.LevelCard(k.Level, k.W, k.H, k.Look));
 
-    /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked), pivot top-left, with shadow room.</summary>
-    public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face) => Cached(_tiles, (locked, look), static ((bool Locked, ButtonLook Look) k) => UiPainter.StageTile(k.Locked, k.Look));
+    /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked, else in the colour of level 0..3), pivot top-left, with shadow room.</summary>
+    public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face, int levelIndex = -1) =>
+        Cached(_tiles, (locked, look, levelIndex), static ((bool Locked, ButtonLook Look, int Level) k) => UiPainter.StageTile(k.Locked, k.Look, k.Level));
+
+    /// <summary>White fading to clear downwards, pivot top-left; tint it and stretch it along an edge.</summary>
+    public Sprite FadeStrip => _fadeStrip.Value;
+    /// <summary>Clear at the top to white at the bottom: the fade along a list's lower edge.</summary>
+    public Sprite FadeStripUp => _fadeStripUp.Value;
 
     /// <summary>The focus ring round a w × h button with the given corner radius, pivot top-left, with shadow room.</summary>
     public Sprite FocusRing(int w, int h, int corner) => Cached(_focusRings, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Ring(k.W, k.H, k.Corner));

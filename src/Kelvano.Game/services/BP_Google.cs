@@ -1,7 +1,7 @@
 // The start-up object: lives for the whole run, starts analytics and the first sign-in, then hands over to the title.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class BP_Google : Component
 {

@@ -25,7 +25,7 @@ sealed class ScriptCommand
     public Vector2 Direction { get; init; }
     public int Cells { get; init; }
     public KeyChord Chord { get; init; }
-    public Kelvano.Engine.PadButton Pad { get; init; }
+    public Kelvano.Engine.Input.PadButton Pad { get; init; }
     /// <summary>Window pixels: a placement (x, y, width, height) or an expected size, with or without its position.</summary>
     public int[] Numbers { get; init; } = [];
     public bool On { get; init; }

@@ -3,10 +3,9 @@
 // move (and no pause), undo letting go of the hold, and the win with its records.
 using System.Numerics;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
-using Direction = Kelvano.BlockMove.Direction;
+using Direction = Kelvano.Core.BlockMove.Direction;
 
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class BoardKeysTests : IDisposable

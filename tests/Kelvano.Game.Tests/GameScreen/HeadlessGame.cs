@@ -2,9 +2,8 @@
 // game service, a fixed clock, and helpers that press, drag and tap through the engine's own pointer routing.
 using System.Numerics;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 sealed class HeadlessGame : IDisposable
 {

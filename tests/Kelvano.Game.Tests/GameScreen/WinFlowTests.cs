@@ -1,10 +1,9 @@
 // A stage won end to end on the real game scene: drags, sounds, counter, break-out, records, result panel.
 using System.Numerics;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
-using Direction = Kelvano.BlockMove.Direction;
+using Direction = Kelvano.Core.BlockMove.Direction;
 
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class WinFlowTests : IDisposable

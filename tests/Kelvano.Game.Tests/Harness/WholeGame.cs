@@ -2,7 +2,7 @@
 // the whole game.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests;
+namespace Kelvano.Game.Tests.Harness;
 
 static class WholeGame
 {

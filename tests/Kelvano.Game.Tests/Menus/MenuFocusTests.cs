@@ -1,9 +1,8 @@
 // Where the focus opens on each screen and panel of the menus, and the stage list followed by the keys: moving
 // down past the visible rows scrolls the list and keeps the focus on the stage, not on the recycled entry.
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class MenuFocusTests : IDisposable
@@ -60,7 +59,7 @@ public sealed class MenuFocusTests : IDisposable
         Assert.Equal("Stage30", Focused);
         for (int row = 1; row <= 7; row++)
         {
-            Key(Kelvano.Engine.Key.Up);
+            Key(Kelvano.Engine.Input.Key.Up);
             _game.Frames();
             Assert.Equal("Stage" + (30 - 4 * row), Focused);
             // The focused entry is in view, below the header.
@@ -68,15 +67,15 @@ public sealed class MenuFocusTests : IDisposable
             Assert.InRange(entry.Y, 220, 1280 - entry.Height);
         }
         Assert.True(contents.AnchoredY < opened - 500, $"the list did not scroll: {opened} -> {contents.AnchoredY}");
-        Key(Kelvano.Engine.Key.Up);
+        Key(Kelvano.Engine.Input.Key.Up);
         Assert.Equal("Back", Focused);
 
         // Back sits above the first column: down from it comes stage 1, then the first column down to 29.
-        for (int i = 0; i < 8; i++) { Key(Kelvano.Engine.Key.Down); _game.Frames(); }
+        for (int i = 0; i < 8; i++) { Key(Kelvano.Engine.Input.Key.Down); _game.Frames(); }
         Assert.Equal("Stage29", Focused);
-        Key(Kelvano.Engine.Key.Right);
+        Key(Kelvano.Engine.Input.Key.Right);
         Assert.Equal("Stage30", Focused);
-        Key(Kelvano.Engine.Key.Down); // the row below is locked: the focus stays
+        Key(Kelvano.Engine.Input.Key.Down); // the row below is locked: the focus stays
         Assert.Equal("Stage30", Focused);
     }
 
@@ -87,19 +86,19 @@ public sealed class MenuFocusTests : IDisposable
         Open("TitleScene");
         Assert.Equal("Play", Focused);
 
-        Key(Kelvano.Engine.Key.Down);
-        Key(Kelvano.Engine.Key.Left);
+        Key(Kelvano.Engine.Input.Key.Down);
+        Key(Kelvano.Engine.Input.Key.Left);
         Assert.Equal("Option", Focused);
-        Key(Kelvano.Engine.Key.Enter);
+        Key(Kelvano.Engine.Input.Key.Enter);
         _game.Seconds(0.5f);
         Assert.True(_game.Engine.Scenes.IsLoaded("UIOption"));
         Assert.Equal("SoundSwitch", Focused);
-        Key(Kelvano.Engine.Key.Escape);
+        Key(Kelvano.Engine.Input.Key.Escape);
         _game.Seconds(0.3f);
         Assert.Equal("Option", Focused);
 
-        Key(Kelvano.Engine.Key.Right);
-        Key(Kelvano.Engine.Key.Up);
+        Key(Kelvano.Engine.Input.Key.Right);
+        Key(Kelvano.Engine.Input.Key.Up);
         Assert.Equal("Play", Focused);
     }
 }

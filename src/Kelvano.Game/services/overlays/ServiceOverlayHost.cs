@@ -2,7 +2,7 @@
 // overlay scenes over whatever is showing, and gives Escape to the topmost overlay before any screen below sees it.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services.Overlays;
 
 public sealed class ServiceOverlayHost : Component
 {

@@ -1,7 +1,7 @@
 // The pause panel over the game screen: the sound switch, back to the stage list, restart, and close.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class BP_UIPauseMenu : Component
 {

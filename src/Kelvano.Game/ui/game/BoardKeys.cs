@@ -6,7 +6,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class BoardKeys : Component
 {

@@ -1,7 +1,7 @@
 // Where "next" leads from the stage being played: the stage after it, or the level select after a level's last.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 static class NextStage
 {

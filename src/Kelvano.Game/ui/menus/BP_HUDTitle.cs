@@ -2,7 +2,7 @@
 // opens and closes the options panel through its state machine, and asks before quitting on the back key.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class BP_HUDTitle : ScreenController
 {

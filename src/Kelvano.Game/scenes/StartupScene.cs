@@ -2,7 +2,7 @@
 // the desktop's device services for this engine. Until the menus register the real title, a bare one stands in.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Scenes;
 
 public static class StartupScene
 {
