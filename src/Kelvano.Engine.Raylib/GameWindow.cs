@@ -56,7 +56,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>The phone-like default, shrunk to 90 % of the monitor's height when that is smaller, keeping 9 : 16.</summary>
-    public static (int Width, int Height) DefaultSize(int monitorHeight)
+    static (int Width, int Height) DefaultSize(int monitorHeight)
     {
         int height = monitorHeight > 0 ? Math.Min(DefaultHeight, (int)(monitorHeight * MonitorShare)) : DefaultHeight;
         height = Math.Max(height, MinHeight);

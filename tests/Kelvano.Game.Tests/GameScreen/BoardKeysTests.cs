@@ -153,6 +153,20 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_lets_go_of_the_held_block_and_the_keys_select_again_after_it()
+    {
+        Press(Key.Space);
+        Press(Key.Right);
+        Press(Key.H);
+        _game.Wait(0.5f);
+        Assert.False(Block(0).IsMoveable);
+        Assert.False(Board.IsHolding);
+        _game.Wait(3f);
+        Press(Key.Tab);
+        Assert.Equal("Block2", Selected);
+    }
+
+    [Fact]
     public void A_press_of_the_mouse_hides_the_ring_and_the_next_key_only_brings_it_back()
     {
         _game.TapAt(new Vector2(700, 700));
