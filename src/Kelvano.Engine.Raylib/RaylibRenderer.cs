@@ -88,11 +88,11 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
         DrawRectangleRec(new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Colors.Premultiplied(color));
     }
 
-    public unsafe void DrawText(UIText text, RectF rect, float scale, Kelvano.Engine.Rendering.Color color)
+    public unsafe void DrawText(string text, float fontSize, TextAlign align, RectF rect, Kelvano.Engine.Rendering.Color color)
     {
         var label = _labels.Get(text);
         var font = _font.Font;
-        float size = text.FontSize * scale;
+        float size = fontSize;
         float ratio = size / font.BaseSize;
         float spacing = _font.BaseSpacing * ratio;
         int lines = label.LineStarts.Count;
@@ -105,7 +105,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
             for (int i = 0; i < lines; i++)
             {
                 float width = label.LineWidths[i] * ratio;
-                float x = text.Align switch
+                float x = align switch
                 {
                     TextAlign.Left => rect.X,
                     TextAlign.Right => rect.Right - width,

@@ -3,14 +3,14 @@ namespace Kelvano.Engine.Headless;
 
 public sealed class NullRenderer : IRenderer
 {
-    readonly List<UIText> _texts = new();
+    readonly List<string> _texts = new();
 
     public int FrameCount { get; private set; }
     public int SpriteCount { get; private set; }
     public int FillCount { get; private set; }
     public int ClipDepth { get; private set; }
     /// <summary>The labels drawn in the last frame.</summary>
-    public IReadOnlyList<UIText> Texts => _texts;
+    public IReadOnlyList<string> Texts => _texts;
 
     public void BeginFrame(Color clear)
     {
@@ -26,7 +26,7 @@ public sealed class NullRenderer : IRenderer
     public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Color tint) => SpriteCount++;
     public void FillBackdrop(RectF dest, Color color) => FillCount++;
     public void FillRect(RectF dest, Color color) => FillCount++;
-    public void DrawText(UIText text, RectF rect, float scale, Color color) => _texts.Add(text);
+    public void DrawText(string text, float fontSize, TextAlign align, RectF rect, Color color) => _texts.Add(text);
     public void PushClip(RectF rect) => ClipDepth++;
     public void PopClip() => ClipDepth--;
 

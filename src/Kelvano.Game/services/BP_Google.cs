@@ -23,5 +23,5 @@ public sealed class BP_Google : Component
     void RequestTitle() => Engine.SendMessage(GameObject, "EnterTitleScene");
 
     /// <summary>Reached by the message "EnterTitleScene".</summary>
-    public void EnterTitleScene() => Engine.Scenes.LoadScene(SceneNames.Title);
+    public void EnterTitleScene() => SceneRouter.Go(Engine, Route.Title);
 }

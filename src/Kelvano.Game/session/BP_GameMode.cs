@@ -116,18 +116,18 @@ public sealed class BP_GameMode : ScreenController
 
     void _state_4_State_Loop()
     {
-        if (Engine.BackKeyReleased) Engine.Scenes.LoadScene(SceneNames.StageSelect);
+        if (Engine.BackKeyReleased) SceneRouter.Go(Engine, Route.StageSelect);
     }
 
     static bool _transition_0_2_Condition() => true;
 
     bool _transition_1_2_Condition() => !IsPause;
 
-    void _transition_1_2_On_Start_Transition() => Engine.Scenes.UnloadSceneAsync(Scenes.UIPauseSceneBuilder.Name);
+    void _transition_1_2_On_Start_Transition() => SceneRouter.Go(Engine, Route.PauseClosed);
 
     bool _transition_2_1_Condition() => IsPause;
 
-    void _transition_2_1_On_Start_Transition() => Engine.Scenes.LoadSceneAdditive(Scenes.UIPauseSceneBuilder.Name);
+    void _transition_2_1_On_Start_Transition() => SceneRouter.Go(Engine, Route.PauseOpen);
 
     bool _transition_2_3_Condition() => IsGameWin;
 
@@ -139,6 +139,6 @@ public sealed class BP_GameMode : ScreenController
     {
         UpdateArchievement();
         UpdateLeaderboard();
-        Engine.Scenes.LoadSceneAdditive(Scenes.UIResultSceneBuilder.Name);
+        SceneRouter.Go(Engine, Route.Result);
     }
 }

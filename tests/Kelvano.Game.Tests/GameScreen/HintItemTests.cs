@@ -59,7 +59,7 @@ public sealed class HintItemTests : IDisposable
         Assert.Equal(5, _game.Prefs.GetInt("Number Of Hints"));
         Assert.Equal(0f, _game.Prefs.GetFloat("HintSpawnPoint", -1));
         Assert.Equal("5", _game.Text("Text_HintPoint"));
-        Assert.Equal(["Touch"], item.GetComponent<Animator>()!.TriggersSet);
+        Assert.Equal("Touch", item.GetComponent<Animator>()!.LastTrigger);
         Assert.Equal(1, _game.Played("HintItem"));
         _game.Wait(1.6f);
         Assert.True(item.IsDestroyed);

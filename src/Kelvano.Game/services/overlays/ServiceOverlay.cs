@@ -26,7 +26,7 @@ public sealed class ServiceOverlay : Component
     {
         if (_closing) return;
         _closing = true;
-        Engine.Scenes.UnloadSceneAsync(SceneName);
+        SceneRouter.Close(Engine, SceneName);
     }
 
     public void Dismiss()

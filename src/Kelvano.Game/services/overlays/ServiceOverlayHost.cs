@@ -50,7 +50,7 @@ public sealed class ServiceOverlayHost : Component
     void Load(string sceneName)
     {
         if (IsOpen(sceneName) || !_loading.Add(sceneName)) return;
-        Engine.Scenes.LoadSceneAdditive(sceneName);
+        SceneRouter.Open(Engine, sceneName);
     }
 
     bool IsOpen(string sceneName)

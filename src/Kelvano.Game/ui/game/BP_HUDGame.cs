@@ -125,7 +125,7 @@ public sealed class BP_HUDGame : Component
         int stage = _store.CurrentStage;
         if (stage < 2) return;
         _store.CurrentStage = stage - 1;
-        Engine.Scenes.LoadScene(SceneNames.Game);
+        SceneRouter.Go(Engine, Route.Stage);
     }
 
     public void TouchNextStage()

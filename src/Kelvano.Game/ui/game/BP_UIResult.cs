@@ -51,9 +51,9 @@ public sealed class BP_UIResult : Component
 
     void InitPerfect(bool isPerfect) => Perfect?.SetActive(isPerfect);
 
-    void DoRetry() => Engine.Scenes.LoadScene(SceneNames.Game);
+    void DoRetry() => SceneRouter.Go(Engine, Route.Stage);
 
-    void DoMenu() => Engine.Scenes.LoadScene(SceneNames.StageSelect);
+    void DoMenu() => SceneRouter.Go(Engine, Route.StageSelect);
 
     void DoNext() => NextStage.Go(Engine, _store);
 

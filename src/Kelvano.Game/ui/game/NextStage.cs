@@ -10,10 +10,10 @@ static class NextStage
         int stage = store.CurrentStage;
         if (stage == BP_LevelData.Load(engine.Resources, store.CurrentLevel, engine.Log).TotalStageCount)
         {
-            engine.Scenes.LoadScene(SceneNames.LevelSelect);
+            SceneRouter.Go(engine, Route.LevelSelect);
             return;
         }
         store.CurrentStage = stage + 1;
-        engine.Scenes.LoadScene(SceneNames.Game);
+        SceneRouter.Go(engine, Route.Stage);
     }
 }

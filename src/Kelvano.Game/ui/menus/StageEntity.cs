@@ -94,6 +94,6 @@ public sealed class StageEntity : Component
     public void DoSelectStage()
     {
         Engine.Prefs.SetInt(ProgressKeys.LastPlayStage, StageNo);
-        Engine.Scenes.LoadScene(SceneNames.Game);
+        SceneRouter.Go(Engine, Route.Stage);
     }
 }
