@@ -33,6 +33,10 @@ static int Run(string[] args)
         return ExitCodes.BadInput;
     }
 
+    // Taken before the log is opened: a second copy must not even start the first one's log afresh.
+    using var folderLock = DataFolderLock.TryTake(dataDir);
+    if (folderLock is null) return AlreadyRunning(dataDir, showWindow: !options.Headless);
+
     using var log = new DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
     try
     {
@@ -48,6 +52,15 @@ static int Run(string[] args)
         log.Log("Unexpected error: " + e.GetType().Name + ": " + e.Message);
         return ExitCodes.Failed;
     }
+}
+
+// Said on standard error and, when the game would have a window, in a small one; the store is not touched.
+static int AlreadyRunning(string dataDir, bool showWindow)
+{
+    Console.Error.WriteLine($"Kelvano Vantu is already running on the data folder {dataDir}; this copy stops without touching it.");
+    if (showWindow)
+        Kelvano.Engine.Raylib.MessageWindow.Show("Kelvano Vantu", ["Kelvano Vantu is already running", "on this data folder.", "Play on in the open window."], 8f);
+    return ExitCodes.AlreadyRunning;
 }
 
 static int WriteIcon(string path)

@@ -18,7 +18,7 @@ public sealed class SceneManager
         _loaded.Add(Persistent);
     }
 
-    /// <summary>Objects here survive every load; drawn first.</summary>
+    /// <summary>Objects here survive every load; their UI is drawn over every scene.</summary>
     public Scene Persistent { get; }
 
     /// <summary>Loaded scenes in load order, the persistent scene first.</summary>

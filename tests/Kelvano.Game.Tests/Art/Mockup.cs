@@ -12,14 +12,19 @@ public sealed class Mockup
     public RectF Clip { get; set; } = Whole;
 
     /// <summary>Draws the sprite's image stretched over <paramref name="dest"/>, tinted.</summary>
-    public void Draw(Sprite sprite, RectF dest, Color tint)
+    public void Draw(Sprite sprite, RectF dest, Color tint) =>
+        Draw(sprite, new RectF(0, 0, sprite.Image.Width, sprite.Image.Height), dest, tint);
+
+    /// <summary>Draws part of the sprite's image (<paramref name="source"/>, in image pixels) stretched over <paramref name="dest"/>.</summary>
+    public void Draw(Sprite sprite, RectF source, RectF dest, Color tint)
     {
         var src = sprite.Image;
         var (x0, y0, x1, y1) = Pixels(dest);
         for (int dy = y0; dy < y1; dy++)
             for (int dx = x0; dx < x1; dx++)
             {
-                float u = (dx + 0.5f - dest.X) / dest.Width * src.Width - 0.5f, v = (dy + 0.5f - dest.Y) / dest.Height * src.Height - 0.5f;
+                float u = source.X + (dx + 0.5f - dest.X) / dest.Width * source.Width - 0.5f;
+                float v = source.Y + (dy + 0.5f - dest.Y) / dest.Height * source.Height - 0.5f;
                 var s = Sample(src, u, v);
                 Blend((dy * Screen.Width + dx) * 4, (s.R * tint.R, s.G * tint.G, s.B * tint.B, s.A), tint.A);
             }

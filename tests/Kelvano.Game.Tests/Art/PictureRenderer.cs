@@ -14,6 +14,13 @@ public sealed class PictureRenderer : IRenderer
         Picture.Fill(new RectF(0, 0, 720, 1280), clear with { A = 1 });
     }
 
+    /// <summary>The picture is the reference screen alone, without the bars a wider window adds.</summary>
+    public RectF Window => new(0, 0, 720, 1280);
+
+    public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Color tint) => Picture.Draw(sprite, source, dest, tint);
+
+    public void FillBackdrop(RectF dest, Color color) => Picture.Fill(dest, color);
+
     public void DrawSprite(Sprite sprite, RectF dest, Color tint) => Picture.Draw(sprite, dest, tint);
 
     public void FillRect(RectF dest, Color color) => Picture.Fill(dest, color);
