@@ -3,7 +3,7 @@
 // the host then draws. A fault in one hook is logged and counted, never thrown out of the frame.
 using System.Collections;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed partial class GameEngine
 {

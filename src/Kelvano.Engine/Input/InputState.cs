@@ -2,7 +2,7 @@
 // keys and pad buttons. The backend (or a script) fills it before each frame; the engine only reads it.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public sealed class InputState
 {

@@ -25,5 +25,5 @@ sealed class ScriptCommand
     public Vector2 Direction { get; init; }
     public int Cells { get; init; }
     public KeyChord Chord { get; init; }
-    public Kelvano.Engine.PadButton Pad { get; init; }
+    public Kelvano.Engine.Input.PadButton Pad { get; init; }
 }

@@ -45,7 +45,7 @@ static class ScriptParser
                 Expect(args, 1, "hover takes an object name, or x and y in reference pixels");
                 return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.HoverName, Name = args[0] };
             case "pad":
-                Expect(args, 1, "pad takes one pad button: " + string.Join(", ", Enum.GetNames<Kelvano.Engine.PadButton>()));
+                Expect(args, 1, "pad takes one pad button: " + string.Join(", ", Enum.GetNames<Kelvano.Engine.Input.PadButton>()));
                 return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Pad, Pad = PadButton(args[0]) };
             case "expect-focus":
                 Expect(args, 1, "expect-focus takes the name of the button that should show the focus");
@@ -115,10 +115,10 @@ static class ScriptParser
             ? n
             : throw new UsageException($"\"{text}\" is not a number");
 
-    static Kelvano.Engine.PadButton PadButton(string text) =>
-        !char.IsDigit(text[0]) && Enum.TryParse<Kelvano.Engine.PadButton>(text, ignoreCase: true, out var button) && Enum.IsDefined(button)
+    static Kelvano.Engine.Input.PadButton PadButton(string text) =>
+        !char.IsDigit(text[0]) && Enum.TryParse<Kelvano.Engine.Input.PadButton>(text, ignoreCase: true, out var button) && Enum.IsDefined(button)
             ? button
-            : throw new UsageException($"unknown pad button \"{text}\" ({string.Join(", ", Enum.GetNames<Kelvano.Engine.PadButton>())})");
+            : throw new UsageException($"unknown pad button \"{text}\" ({string.Join(", ", Enum.GetNames<Kelvano.Engine.Input.PadButton>())})");
 
     static Vector2 Direction(string text) => text.ToLowerInvariant() switch
     {

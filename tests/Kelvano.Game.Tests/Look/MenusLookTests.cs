@@ -1,9 +1,7 @@
 // How the menus read: every caption of the title, the options panel, the level select and each level's stage list
 // inside its box, in the window's own font.
-using Kelvano.Tests.Menus;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Look;
+namespace Kelvano.Game.Tests.Look;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class MenusLookTests : IDisposable

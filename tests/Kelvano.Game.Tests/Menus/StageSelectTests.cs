@@ -2,9 +2,8 @@
 // previews redrawn only for entries that get a new stage, and stages past the last full row left out.
 using Kelvano.Engine;
 using Kelvano.Scenes;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class StageSelectTests : IDisposable

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Overlays;
+namespace Kelvano.Game.Tests.Overlays;
 
 [Collection(Services.StaticStateCollection.Name)]
 public sealed class ServiceOverlayTests : IDisposable
@@ -180,7 +180,7 @@ public sealed class ServiceOverlayTests : IDisposable
         if (overlay == ServiceOverlayScenes.Dialog) _table.Escape();
         else Show(overlay == ServiceOverlayScenes.Achievements ? GameServiceScreen.Achievements : GameServiceScreen.Leaderboards);
         _table.Frame();
-        var under = _table.Engine.Find(OverlayTable.UnderButton)!.GetComponent<Kelvano.Engine.UIRect>()!.ScreenRect;
+        var under = _table.Engine.Find(OverlayTable.UnderButton)!.GetComponent<UIRect>()!.ScreenRect;
         var point = new Vector2(under.X + under.Width / 2, under.Y + under.Height / 2);
 
         _table.TapAt(point);

@@ -2,7 +2,7 @@
 // below, and a fade along the upper edge once the list has been scrolled down.
 using Kelvano.Engine;
 
-namespace Kelvano.UI;
+namespace Kelvano.UI.Widgets;
 
 public sealed class ScrollCue : Component
 {

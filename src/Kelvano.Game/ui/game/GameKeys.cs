@@ -2,7 +2,7 @@
 // handler as its button (delay included). Keys rest while a panel covers the board, as the buttons under it do.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class GameKeys : Component
 {

@@ -3,7 +3,7 @@
 // "PLAY" instead of showing empty stars. The list relabels it as it scrolls; it redraws only on a new number.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class StageEntity : Component
 {
@@ -58,7 +58,7 @@ public sealed class StageEntity : Component
         Lock?.SetActive(false);
         // The preview draws after its group is shown: a hidden grid could neither find nor place its blocks.
         var levelFile = labels.LevelFile(StageNo);
-        MiniGrid_Grid?.SetLevel(Engine.Resources.LoadText(levelFile), levelFile);
+        MiniGrid_Grid?.SetLevel(Engine.Resources.LoadBytes(levelFile), levelFile);
         bool perfect = Engine.Prefs.GetInt(labels.PerfectKey(StageNo), 0) == 1;
         Perfect?.SetActive(perfect);
         StarGroup?.SetActive(!perfect);
@@ -94,6 +94,6 @@ public sealed class StageEntity : Component
     public void DoSelectStage()
     {
         Engine.Prefs.SetInt(ProgressKeys.LastPlayStage, StageNo);
-        Engine.Scenes.LoadScene(SceneNames.Game);
+        SceneRouter.Go(Engine, Route.Stage);
     }
 }

@@ -2,7 +2,7 @@
 // opens, so relabelling entries while the list scrolls builds no strings.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class StageLabels
 {

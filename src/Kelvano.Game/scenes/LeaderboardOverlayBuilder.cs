@@ -5,7 +5,7 @@ using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.Scenes;
 
 public static class LeaderboardOverlayBuilder
 {
