@@ -92,7 +92,10 @@ public static class StageSelectSceneBuilder
         var header = UiKit.Picture(canvas, "Header", new RectF(0, 0, UiKit.ScreenWidth, HeaderHeight), null);
         header.Color = HeaderColor;
         header.RaycastTarget = true;
-        UiKit.Picture(header.GameObject, "HeaderEdge", new RectF(0, HeaderHeight, UiKit.ScreenWidth, 4), null).Color = HeaderEdge;
+        header.Bleeds = true;
+        var edge = UiKit.Picture(header.GameObject, "HeaderEdge", new RectF(0, HeaderHeight, UiKit.ScreenWidth, 4), null);
+        edge.Color = HeaderEdge;
+        edge.Bleeds = true;
 
         UiKit.IconButton(header.GameObject, "Back", new RectF(30, 40, 100, 100), IconKind.Back, select.TouchBack);
         // The name is written in the colour of the level's card.
