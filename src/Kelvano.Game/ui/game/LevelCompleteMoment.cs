@@ -3,7 +3,7 @@
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class LevelCompleteMoment : Component
 {
@@ -58,7 +58,7 @@ public sealed class LevelCompleteMoment : Component
     {
         if (!_showing || _leaving) return;
         _leaving = true;
-        Engine.Scenes.LoadScene(SceneNames.LevelSelect);
+        SceneRouter.Go(Engine, Route.LevelSelect);
     }
 
     static string Total(int earned, int most) =>
