@@ -64,7 +64,7 @@ public sealed class OptionTests
         Assert.True(_game.Engine.Scenes.IsLoaded("UIOption"));
         var notice = _game.Engine.FindObjectOfType<OptionMenu>()!.Notice_Review!;
         Assert.Equal(!opens, notice.IsShowing);
-        if (!opens) Assert.Equal("COULD NOT OPEN THE STORE PAGE", _game.Text("ReviewNoticeText"));
+        if (!opens) Assert.Equal("STORE PAGE DID NOT OPEN", _game.Text("ReviewNoticeText"));
     }
 
     [Fact]
