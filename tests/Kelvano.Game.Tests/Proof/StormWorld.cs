@@ -32,9 +32,9 @@ sealed class StormWorld : IDisposable
         Engine.Application.Platform = RuntimePlatform.Headless;
         var engine = Engine;
         // The desktop's services, with the game service kept in memory and a store page that opens nothing.
-        DeviceBridge.Install(new DeviceServices(
+        RunningGame.Start(Engine, new DeviceServices(
             new LocalGameService(new LocalGameServiceSettings(), null, Log, (s, a) => engine.Tweens.DelayedCall(s, a)),
-            new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage(SystemStorePage.DefaultUrl, Log, static _ => true)), Log);
+            new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage(SystemStorePage.DefaultUrl, Log, static _ => true)));
         Engine.Scenes.LoadNow(GameSetup.StartScene);
     }
 
@@ -63,9 +63,6 @@ sealed class StormWorld : IDisposable
         return reopened.SaveProblem;
     }
 
-    public void Dispose()
-    {
-        DeviceBridge.Clear();
-        Directory.Delete(_folder, recursive: true);
-    }
+    /// <summary>Removes the store's folder.</summary>
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

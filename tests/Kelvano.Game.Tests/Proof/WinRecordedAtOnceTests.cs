@@ -6,8 +6,7 @@ using Direction = Kelvano.Core.BlockMove.Direction;
 
 namespace Kelvano.Game.Tests.Proof;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class WinRecordedAtOnceTests : IDisposable
+public sealed class WinRecordedAtOnceTests
 {
     readonly HeadlessGame _game = new();
 
@@ -16,8 +15,6 @@ public sealed class WinRecordedAtOnceTests : IDisposable
         TestStages.UseTwoMoveStages(_game, stageCount: 3);
         new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
     }
-
-    public void Dispose() => _game.Dispose();
 
     public static TheoryData<string, int, bool, int> AfterTheWin() => new()
     {
