@@ -1,7 +1,9 @@
 // Each label's text kept as the null-terminated UTF-8 lines the drawing library reads, with their widths,
-// encoded again only when the label's text changes, so drawing a frame of text allocates nothing.
+// encoded again only when the label's text changes and measured again only when it is drawn with another font size,
+// so drawing a frame of text allocates nothing.
 using System.Runtime.CompilerServices;
 using System.Text;
+using Raylib_cs;
 using Kelvano.Engine;
 using static Raylib_cs.Raylib;
 
@@ -15,16 +17,15 @@ sealed class LabelCache
         public byte[] Bytes = Array.Empty<byte>();
         /// <summary>Where each line starts in <see cref="Bytes"/>; every line ends with a zero byte.</summary>
         public readonly List<int> LineStarts = new();
-        /// <summary>Each line's width at the font's base size.</summary>
+        /// <summary>Each line's width at the base size of the font it was measured with.</summary>
         public readonly List<float> LineWidths = new();
+        public uint MeasuredWith;
     }
 
     readonly ConditionalWeakTable<UIText, Label> _labels = new();
-    readonly SystemFont _font;
 
-    public LabelCache(SystemFont font) { _font = font; }
-
-    public Label Get(UIText text)
+    /// <summary>The label of <paramref name="text"/>, its line widths measured with <paramref name="font"/>.</summary>
+    public Label Get(UIText text, Font font, float spacing)
     {
         if (!_labels.TryGetValue(text, out var label))
         {
@@ -32,6 +33,7 @@ sealed class LabelCache
             _labels.Add(text, label);
         }
         if (label.Version != text.Version) Encode(label, text.Text, text.Version);
+        if (label.MeasuredWith != font.Texture.Id) Measure(label, font, spacing);
         return label;
     }
 
@@ -40,7 +42,6 @@ sealed class LabelCache
         var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
         Encoding.UTF8.GetBytes(text, bytes);
         label.LineStarts.Clear();
-        label.LineWidths.Clear();
         label.LineStarts.Add(0);
         // A line feed byte never occurs inside a multi-byte UTF-8 character, so lines split safely on it.
         for (int i = 0; i < bytes.Length - 1; i++)
@@ -50,11 +51,17 @@ sealed class LabelCache
             bytes[i] = 0;
             label.LineStarts.Add(i + 1);
         }
-        var font = _font.Font;
-        fixed (byte* p = bytes)
-            for (int i = 0; i < label.LineStarts.Count; i++)
-                label.LineWidths.Add(MeasureTextEx(font, (sbyte*)(p + label.LineStarts[i]), font.BaseSize, _font.BaseSpacing).X);
         label.Bytes = bytes;
         label.Version = version;
+        label.MeasuredWith = 0;
+    }
+
+    static unsafe void Measure(Label label, Font font, float spacing)
+    {
+        label.LineWidths.Clear();
+        fixed (byte* p = label.Bytes)
+            for (int i = 0; i < label.LineStarts.Count; i++)
+                label.LineWidths.Add(MeasureTextEx(font, (sbyte*)(p + label.LineStarts[i]), font.BaseSize, spacing).X);
+        label.MeasuredWith = font.Texture.Id;
     }
 }
