@@ -1,6 +1,6 @@
-// Each label's text kept as the null-terminated UTF-8 lines the drawing library reads, with their widths,
-// encoded again only when the label's text changes and measured again only when it is drawn with another font size,
-// so drawing a frame of text allocates nothing.
+// Each label's text kept as the null-terminated UTF-8 lines the drawing library reads, with their widths. A label's
+// text changes by becoming another string, so the encoding is kept per string, measured again only when the string
+// is drawn with another font size, and a frame of text allocates nothing.
 using System.Runtime.CompilerServices;
 using System.Text;
 using Raylib_cs;
@@ -13,7 +13,6 @@ sealed class LabelCache
 {
     public sealed class Label
     {
-        public int Version = -1;
         public byte[] Bytes = Array.Empty<byte>();
         /// <summary>Where each line starts in <see cref="Bytes"/>; every line ends with a zero byte.</summary>
         public readonly List<int> LineStarts = new();
@@ -22,22 +21,22 @@ sealed class LabelCache
         public uint MeasuredWith;
     }
 
-    readonly ConditionalWeakTable<UIText, Label> _labels = new();
+    readonly ConditionalWeakTable<string, Label> _labels = new();
 
     /// <summary>The label of <paramref name="text"/>, its line widths measured with <paramref name="font"/>.</summary>
-    public Label Get(UIText text, Font font, float spacing)
+    public Label Get(string text, Font font, float spacing)
     {
         if (!_labels.TryGetValue(text, out var label))
         {
             label = new Label();
+            Encode(label, text);
             _labels.Add(text, label);
         }
-        if (label.Version != text.Version) Encode(label, text.Text, text.Version);
         if (label.MeasuredWith != font.Texture.Id) Measure(label, font, spacing);
         return label;
     }
 
-    unsafe void Encode(Label label, string text, int version)
+    static void Encode(Label label, string text)
     {
         var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
         Encoding.UTF8.GetBytes(text, bytes);
@@ -52,8 +51,6 @@ sealed class LabelCache
             label.LineStarts.Add(i + 1);
         }
         label.Bytes = bytes;
-        label.Version = version;
-        label.MeasuredWith = 0;
     }
 
     static unsafe void Measure(Label label, Font font, float spacing)

@@ -1,5 +1,6 @@
 // Draws the engine's frames in the window: the reference screen letterboxed to fit, sprites from cached textures,
-// filled rectangles, clipped regions and labels; and saves the finished frame as a picture when asked.
+// filled rectangles, clipped regions and labels; the backdrop (background, dims) across the whole window; and saves
+// the finished frame as a picture when asked.
 using System.Numerics;
 using Raylib_cs;
 using Kelvano.Engine;
@@ -34,7 +35,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
     /// <summary>The frame being drawn is saved as a PNG at <paramref name="path"/> when it is finished.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    public void BeginFrame(Kelvano.Engine.Color clear)
+    public void BeginFrame(Kelvano.Engine.Rendering.Color clear)
     {
         _box = Letterbox.Current();
         BeginDrawing();
@@ -46,7 +47,35 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
         BeginBlendMode(_blend);
     }
 
-    public void DrawSprite(Sprite sprite, RectF dest, Kelvano.Engine.Color tint)
+    public RectF Window
+    {
+        get
+        {
+            var topLeft = _box.ToReference(Vector2.Zero);
+            return new RectF(topLeft.X, topLeft.Y, _box.WindowWidth / _box.Scale, _box.WindowHeight / _box.Scale);
+        }
+    }
+
+    public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Kelvano.Engine.Rendering.Color tint)
+    {
+        var texture = _textures.Get(sprite);
+        Unclipped();
+        UseBlend(BlendMode.AlphaPremultiply);
+        DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height),
+            Vector2.Zero, 0f, Colors.Premultiplied(tint));
+        Scissor(_clips[^1]);
+    }
+
+    public void FillBackdrop(RectF dest, Kelvano.Engine.Rendering.Color color)
+    {
+        Unclipped();
+        FillRect(dest, color);
+        Scissor(_clips[^1]);
+    }
+
+    void Unclipped() => Scissor((0, 0, _box.WindowWidth, _box.WindowHeight));
+
+    public void DrawSprite(Sprite sprite, RectF dest, Kelvano.Engine.Rendering.Color tint)
     {
         var texture = _textures.Get(sprite);
         UseBlend(BlendMode.AlphaPremultiply);
@@ -54,15 +83,15 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
             Vector2.Zero, 0f, Colors.Premultiplied(tint));
     }
 
-    public void FillRect(RectF dest, Kelvano.Engine.Color color)
+    public void FillRect(RectF dest, Kelvano.Engine.Rendering.Color color)
     {
         UseBlend(BlendMode.AlphaPremultiply);
         DrawRectangleRec(new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Colors.Premultiplied(color));
     }
 
-    public unsafe void DrawText(UIText text, RectF rect, float scale, Kelvano.Engine.Color color)
+    public unsafe void DrawText(string text, float fontSize, TextAlign align, RectF rect, Kelvano.Engine.Rendering.Color color)
     {
-        float size = text.FontSize * scale;
+        float size = fontSize;
         var font = _font.For(size * _box.Scale);
         var label = _labels.Get(text, font, _font.SpacingOf(font));
         float ratio = size / font.BaseSize;
@@ -77,7 +106,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
             for (int i = 0; i < lines; i++)
             {
                 float width = label.LineWidths[i] * ratio;
-                float x = text.Align switch
+                float x = align switch
                 {
                     TextAlign.Left => rect.X,
                     TextAlign.Right => rect.Right - width,

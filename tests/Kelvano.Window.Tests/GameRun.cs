@@ -20,6 +20,8 @@ public sealed class GameRun : IDisposable
     public int ExitCode { get; private set; }
     public string StandardOutput { get; private set; } = "";
     public string StandardError { get; private set; } = "";
+    /// <summary>The virtual display's size: a common monitor, on which the window opens at its full default size.</summary>
+    public string Display { get; set; } = "1920x1080";
     public string DataFolder => Path.Combine(_root, "data");
     public string ScreenshotFolder => Path.Combine(_root, "shots");
     /// <summary>Everything the game logged during the run.</summary>
@@ -80,7 +82,7 @@ public sealed class GameRun : IDisposable
         {
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("-screen 0 " + Display + "x24");
             start.ArgumentList.Add(program);
         }
         if (_executable is null) start.ArgumentList.Add(Program.Value);

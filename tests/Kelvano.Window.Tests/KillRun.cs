@@ -106,7 +106,7 @@ sealed class KillRun
         }
     }
 
-    public static string Value(Kelvano.Engine.Prefs prefs, string key)
+    public static string Value(Prefs prefs, string key)
     {
         var type = prefs.ValueType(key);
         if (type == typeof(int)) return "i\t" + prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,5 @@
 // A behaviour attached to a scene object, with the engine's lifecycle hooks.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public abstract class Component
 {

@@ -1,5 +1,5 @@
 // Looking objects up in the loaded scenes (by name, tag or component type) and by-name messages to them.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed partial class GameEngine
 {

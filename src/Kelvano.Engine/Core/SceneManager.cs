@@ -1,6 +1,6 @@
 // Scenes by name: one builder per name, loads in place or additively, unloads in the background.
 // Requests are queued and carried out in the frame's scene step, after updates, tweens and delayed calls.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class SceneManager
 {
@@ -18,7 +18,7 @@ public sealed class SceneManager
         _loaded.Add(Persistent);
     }
 
-    /// <summary>Objects here survive every load; drawn first.</summary>
+    /// <summary>Objects here survive every load; their UI is drawn over every scene.</summary>
     public Scene Persistent { get; }
 
     /// <summary>Loaded scenes in load order, the persistent scene first.</summary>

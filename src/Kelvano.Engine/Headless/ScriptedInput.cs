@@ -2,7 +2,7 @@
 // The pad arrives through the same input state as a real one, so pad play is tested without a device.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Headless;
 
 public sealed class ScriptedInput : IInputSource
 {

@@ -1,5 +1,5 @@
 // What the player can ask for with a key or a pad button; Controls says which keys and buttons ask for each.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public enum Control
 {

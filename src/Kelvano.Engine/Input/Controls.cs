@@ -1,7 +1,7 @@
 // The one table of bindings: each control's keys (with the modifier they need) and its pad button.
 // The pad stands in for the keyboard: the D-pad for the arrows, A for Space, B for Escape, the shoulders for
 // Shift+Tab and Tab, X for undo, Y for hint, Start for pause.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public static class Controls
 {

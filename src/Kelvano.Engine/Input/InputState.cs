@@ -2,7 +2,7 @@
 // keys and pad buttons. The backend (or a script) fills it before each frame; the engine only reads it.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public sealed class InputState
 {
@@ -38,9 +38,6 @@ public sealed class InputState
 
     /// <summary>True when one of the control's keys (with its modifier) or its pad button came up this frame.</summary>
     public bool WasReleased(Control control) => Edge(control, _released, _padReleased);
-
-    /// <summary>Whether something moved the player's hands this frame: a key or pad button went down, or the pointer was pressed.</summary>
-    public bool AnyPressed => PointerPressed || Array.IndexOf(_pressed, true) >= 0 || Array.IndexOf(_padPressed, true) >= 0;
 
     bool Edge(Control control, bool[] keys, bool[] pad)
     {

@@ -1,5 +1,5 @@
 // The gamepad buttons the game listens to, named by their place on a common pad; the backend maps its own codes onto these.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public enum PadButton
 {

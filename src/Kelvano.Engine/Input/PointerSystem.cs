@@ -3,7 +3,7 @@
 // list that moves far enough becomes a drag of the list. The button under the pointer shows its hover look.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public sealed class PointerSystem
 {

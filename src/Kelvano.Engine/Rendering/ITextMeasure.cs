@@ -1,5 +1,5 @@
 // How wide a label's text is drawn, so a layout can place labels side by side (a caption beside its number).
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public interface ITextMeasure
 {

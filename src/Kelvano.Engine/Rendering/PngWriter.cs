@@ -2,7 +2,7 @@
 using System.IO.Compression;
 using System.Text;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public static class PngWriter
 {

@@ -1,6 +1,6 @@
 // The game's plain debug log: every line goes to standard error and to a log file in the data folder,
 // and stays readable in memory so tests and scripts can ask what was logged.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public sealed class DebugLog : IDisposable
 {

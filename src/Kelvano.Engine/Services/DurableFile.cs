@@ -1,6 +1,6 @@
 // Replaces a file so that a crash or a power cut leaves either the old or the new file whole: the bytes go to a
 // temporary file of a name no other writer uses, are flushed, renamed over the old file, and the folder is flushed.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public class DurableFile
 {

@@ -2,7 +2,7 @@
 // flushed; without it a power cut can bring back the old file although the write had returned.
 using System.Runtime.InteropServices;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 static class FolderFlush
 {

@@ -5,7 +5,7 @@
 // SaveProblem says why, and the next write (or RetrySave) puts everything on disk once it can.
 using System.Globalization;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public sealed class Prefs
 {

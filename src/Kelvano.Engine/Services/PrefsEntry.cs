@@ -1,5 +1,5 @@
 // One value of the progress store: a 32-bit int, a 32-bit float or a string, with the kind it was stored as.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 enum PrefsKind : byte { Int, Float, String }
 

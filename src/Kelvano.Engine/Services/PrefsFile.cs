@@ -3,7 +3,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 static class PrefsFile
 {

@@ -5,7 +5,7 @@
 // goes back to where it was. Moving the pointer hides the mark until the next key.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class FocusNavigator
 {

@@ -1,5 +1,5 @@
 // Marks a modal panel: while it is on screen the keys and the pad reach only the buttons under it.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class FocusScope : Component
 {

@@ -1,6 +1,6 @@
 // A scrolling viewport: its content moves up and down by drag and mouse wheel, glides on after a flick,
 // and stays inside its ends. The viewport clips what it shows; a focused entry is scrolled into view.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class ScrollRect : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IScrollHandler
 {

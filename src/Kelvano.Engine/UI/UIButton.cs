@@ -3,7 +3,7 @@
 // focus, its focus mark (the engine's focus navigator decides which button that is).
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerCancelHandler
 {

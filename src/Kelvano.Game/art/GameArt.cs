@@ -43,9 +43,10 @@ public sealed class GameArt
     private readonly Dictionary<(int W, int H), Sprite> _panels = new();
     private readonly Dictionary<(int W, int H), Sprite> _infoPanels = new();
     private readonly Dictionary<(int Level, int W, int H, ButtonLook Look), Sprite> _cards = new();
-    private readonly Dictionary<(bool Locked, ButtonLook Look), Sprite> _tiles = new();
+    private readonly Dictionary<(bool Locked, ButtonLook Look, int Level), Sprite> _tiles = new();
     private readonly Dictionary<(int W, int H, int Corner), Sprite> _focusRings = new();
     private readonly Dictionary<(int W, int H, int Corner), Sprite> _hovers = new();
+    private readonly Dictionary<(int Cols, int Rows), Sprite> _blockRings = new();
 
     /// <summary>6 × 6 board with frame and exit gap; 1048 px square, pivot at the centre of the cells.</summary>
     public Sprite Board => Picture(nameof(Board), BoardPainter.Board);
@@ -154,14 +155,23 @@ public sealed class GameArt
     public Sprite LevelCard(int levelIndex, int w, int h, ButtonLook look = ButtonLook.Face) =>
         Cached(_cards, nameof(LevelCard), (levelIndex, w, h, look), static ((int Level, int W, int H, ButtonLook Look) k) => UiPainter.LevelCard(k.Level, k.W, k.H, k.Look));
 
-    /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked), pivot top-left, with shadow room.</summary>
-    public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face) => Cached(_tiles, nameof(StageTile), (locked, look), static ((bool Locked, ButtonLook Look) k) => UiPainter.StageTile(k.Locked, k.Look));
+    /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked, else in the colour of level 0..3), pivot top-left, with shadow room.</summary>
+    public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face, int levelIndex = -1) =>
+        Cached(_tiles, nameof(StageTile), (locked, look, levelIndex), static ((bool Locked, ButtonLook Look, int Level) k) => UiPainter.StageTile(k.Locked, k.Look, k.Level));
+
+    /// <summary>White fading to clear downwards, pivot top-left; tint it and stretch it along an edge.</summary>
+    public Sprite FadeStrip => Picture(nameof(FadeStrip), static () => UiPainter.FadeStrip(upwards: false));
+    /// <summary>Clear at the top to white at the bottom: the fade along a list's lower edge.</summary>
+    public Sprite FadeStripUp => Picture(nameof(FadeStripUp), static () => UiPainter.FadeStrip(upwards: true));
 
     /// <summary>The focus ring round a w × h button with the given corner radius, pivot top-left, with shadow room.</summary>
     public Sprite FocusRing(int w, int h, int corner) => Cached(_focusRings, nameof(FocusRing), (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Ring(k.W, k.H, k.Corner));
 
     /// <summary>The hover light over a w × h button's face, pivot top-left, with shadow room.</summary>
     public Sprite ButtonHover(int w, int h, int corner) => Cached(_hovers, nameof(ButtonHover), (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Hover(k.W, k.H, k.Corner));
+
+    /// <summary>The ring round a selected block of cols × rows cells, placed like the block's picture.</summary>
+    public Sprite BlockRing(int cols, int rows) => Cached(_blockRings, nameof(BlockRing), (cols, rows), static ((int Cols, int Rows) k) => FocusPainter.BlockRing(k.Cols, k.Rows));
 
     // Pictures asked for by size are painted on the caller's thread; the copy for the next start is written aside.
     private Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, string kind, TKey key, Func<TKey, Sprite> paint) where TKey : notnull

@@ -1,7 +1,7 @@
 // The bonus item that may lie on the board when a stage starts: touching it grants one hint.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public sealed class BP_HintItem : Component, IPointerDownHandler
 {

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public sealed class BlockLift : Component
 {

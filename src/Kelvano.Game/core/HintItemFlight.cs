@@ -3,7 +3,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public sealed class HintItemFlight : Component
 {
@@ -45,6 +45,6 @@ public sealed class HintItemFlight : Component
     void Land()
     {
         _landed = true;
-        Engine.FindObjectOfType<BP_HUDGame>()?.Text_HintPoint?.GetComponent<UI.Pop>()?.Play();
+        Engine.FindObjectOfType<BP_HUDGame>()?.Text_HintPoint?.GetComponent<Pop>()?.Play();
     }
 }

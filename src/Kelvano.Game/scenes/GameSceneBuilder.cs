@@ -12,7 +12,6 @@ public static class GameSceneBuilder
     public const string Name = SceneNames.Game;
     /// <summary>The board loads its stage in its start hook; everything that reads the stage starts after it.</summary>
     public const int GridStartOrder = -100;
-    static readonly Vector2 ExitCell = new(4, 2);
     // The board's 1000-pixel frame shown 660 reference pixels wide, centred at y 640.
     const float PixelsPerUnit = 198f;
     static readonly Vector2 BoardCentreOnScreen = new(360, 640);
@@ -33,6 +32,21 @@ public static class GameSceneBuilder
         var keys = scene.Create("Keys").AddComponent<GameKeys>();
         keys.HUD = hud;
         keys.Blocker = grid.Panel_LoadFailed;
+        BuildBoardKeys(scene, grid, keys);
+    }
+
+    // The blocks by keys and the pad, with the gold ring over the selected block above every other board picture.
+    static void BuildBoardKeys(Scene scene, BP_Grid grid, GameKeys keys)
+    {
+        var board = scene.Create("BoardKeys").AddComponent<BoardKeys>();
+        board.Grid = grid;
+        board.Keys = keys;
+        var mark = scene.Create("BlockMark").AddComponent<SpriteRenderer>();
+        mark.SortingOrder = GameWorldParts.ArrowOrder + 1;
+        mark.Enabled = false;
+        board.Mark = mark;
+        var art = GameArt.Shared;
+        board.Rings = [art.BlockRing(2, 1), art.BlockRing(3, 1), art.BlockRing(1, 2), art.BlockRing(1, 3)];
     }
 
     static BP_Grid BuildBoard(Scene scene)
@@ -42,10 +56,10 @@ public static class GameSceneBuilder
         grid.Order = GridStartOrder;
         grid.BlockClass = GameWorldParts.Block();
         grid.BlockSetLibrary.Add(GameBlockSet.Create());
-        grid.WinGridPoint = ExitCell;
+        grid.WinGridPoint = Grid.ExitCell;
         GameWorldParts.Board(o);
         grid.Animator_BoardGlow = GameWorldParts.BoardGlow(o);
-        grid.Animator_Arrow = GameWorldParts.ExitMarker(o, grid.GetLocationFromGridAddress(grid.GridWidth - 1, (int)ExitCell.Y) + ExitMarkerFromLastCell);
+        grid.Animator_Arrow = GameWorldParts.ExitMarker(o, grid.GetLocationFromGridAddress(grid.GridWidth - 1, (int)Grid.ExitCell.Y) + ExitMarkerFromLastCell);
         grid.Template_Hint = GameWorldParts.HintItem();
         grid.Template_Arrow = GameWorldParts.Arrow();
         var sounds = GameSounds.Shared;

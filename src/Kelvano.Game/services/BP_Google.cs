@@ -1,7 +1,7 @@
 // The start-up object: lives for the whole run, starts analytics and the first sign-in, then hands over to the title.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class BP_Google : Component
 {
@@ -24,5 +24,5 @@ public sealed class BP_Google : Component
     void RequestTitle() => Engine.SendMessage(GameObject, "EnterTitleScene");
 
     /// <summary>Reached by the message "EnterTitleScene".</summary>
-    public void EnterTitleScene() => Engine.Scenes.LoadScene(SceneNames.Title);
+    public void EnterTitleScene() => SceneRouter.Go(Engine, Route.Title);
 }

@@ -5,7 +5,7 @@ using System.Text;
 using System.Text.Json;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 sealed class GameServiceFile
 {

@@ -2,7 +2,7 @@
 // without looking members up at run time.
 using System.Text.Json.Serialization;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 [JsonSerializable(typeof(GameServiceContents))]
 sealed partial class GameServiceJson : JsonSerializerContext;

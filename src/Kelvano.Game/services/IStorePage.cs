@@ -1,5 +1,5 @@
 // The game's page in the store, where the player can rate it; it opens outside the game.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public interface IStorePage
 {

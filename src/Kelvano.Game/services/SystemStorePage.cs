@@ -4,7 +4,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class SystemStorePage : IStorePage
 {

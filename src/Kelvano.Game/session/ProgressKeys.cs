@@ -2,7 +2,7 @@
 // per-level and per-stage keys, and the builders that put them together.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public static class ProgressKeys
 {

@@ -3,7 +3,7 @@
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public static class ProgressRepair
 {

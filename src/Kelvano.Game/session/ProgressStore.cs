@@ -2,7 +2,7 @@
 // Nothing is cached: every read goes to the store and every write goes to the store at once.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class ProgressStore
 {

@@ -2,7 +2,7 @@
 // clear, stars with the best move count, and the hint-item meter; all of it reaches the disk as one write.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class StageClearRecords
 {

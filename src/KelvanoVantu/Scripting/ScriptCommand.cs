@@ -6,7 +6,7 @@ namespace KelvanoVantu.Scripting;
 enum CommandKind
 {
     Wait, WaitScene, TapName, TapPoint, HoverName, HoverPoint, Drag, Hold, Release, Key, Pad, Screenshot,
-    ExpectScene, ExpectText, ExpectPref, ExpectLog, ExpectFocus, Quit,
+    PlaceWindow, ExpectScene, ExpectText, ExpectPref, ExpectLog, ExpectFocus, ExpectWindow, ExpectFullScreen, Quit,
 }
 
 sealed class ScriptCommand
@@ -25,5 +25,8 @@ sealed class ScriptCommand
     public Vector2 Direction { get; init; }
     public int Cells { get; init; }
     public KeyChord Chord { get; init; }
-    public Kelvano.Engine.PadButton Pad { get; init; }
+    public Kelvano.Engine.Input.PadButton Pad { get; init; }
+    /// <summary>Window pixels: a placement (x, y, width, height) or an expected size, with or without its position.</summary>
+    public int[] Numbers { get; init; } = [];
+    public bool On { get; init; }
 }

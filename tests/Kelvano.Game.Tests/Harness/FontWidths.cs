@@ -3,7 +3,7 @@
 using System.Buffers.Binary;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests;
+namespace Kelvano.Game.Tests.Harness;
 
 sealed class FontWidths : ITextMeasure
 {

@@ -1,9 +1,7 @@
 // How the game screen reads: every caption inside its box, and "STAGE" with its number centred under the level.
 using Kelvano.Engine;
-using Kelvano.Tests.GameScreen;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Look;
+namespace Kelvano.Game.Tests.Look;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class GameScreenLookTests : IDisposable

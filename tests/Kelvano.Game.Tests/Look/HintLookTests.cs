@@ -2,10 +2,8 @@
 // while the answer plays, and one arrow at the end (the exit lit behind its own arrow, not a second arrow on it).
 using Kelvano.Engine;
 using Kelvano.UI;
-using Kelvano.Tests.GameScreen;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Look;
+namespace Kelvano.Game.Tests.Look;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class HintLookTests : IDisposable

@@ -2,7 +2,7 @@
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Look;
+namespace Kelvano.Game.Tests.Look;
 
 static class LabelFit
 {

@@ -1,7 +1,6 @@
 // The level select: each level's "P / N" line, the level picked remembered, and the way back to the title.
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class LevelSelectTests : IDisposable

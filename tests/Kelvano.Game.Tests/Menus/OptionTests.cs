@@ -1,9 +1,8 @@
 // The options panel over the title: the sound switch saved and applied, the review page, and closing through the title.
 using Kelvano.Art;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class OptionTests : IDisposable

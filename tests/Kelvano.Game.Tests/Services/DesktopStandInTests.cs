@@ -2,7 +2,7 @@
 using System.Diagnostics;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Services;
+namespace Kelvano.Game.Tests.Services;
 
 public class DesktopStandInTests
 {

@@ -2,7 +2,7 @@
 // back without taking anything away, and one clear (or one spent hint) reaching the disk as a single write.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 public sealed class StoreRecoveryTests : IDisposable
 {

@@ -2,7 +2,7 @@
 // overlay scenes over whatever is showing, and gives Escape to the topmost overlay before any screen below sees it.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services.Overlays;
 
 public sealed class ServiceOverlayHost : Component
 {
@@ -50,7 +50,7 @@ public sealed class ServiceOverlayHost : Component
     void Load(string sceneName)
     {
         if (IsOpen(sceneName) || !_loading.Add(sceneName)) return;
-        Engine.Scenes.LoadSceneAdditive(sceneName);
+        SceneRouter.Open(Engine, sceneName);
     }
 
     bool IsOpen(string sceneName)

@@ -2,7 +2,7 @@
 // wide each text is; it lays them out again only when one of the texts changes.
 using Kelvano.Engine;
 
-namespace Kelvano.UI;
+namespace Kelvano.UI.Widgets;
 
 public sealed class CentredLabels : Component
 {

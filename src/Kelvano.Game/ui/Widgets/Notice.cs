@@ -2,7 +2,7 @@
 // or stays for as long as a state lasts ("HINT PLAYING") until it is let go.
 using Kelvano.Engine;
 
-namespace Kelvano.UI;
+namespace Kelvano.UI.Widgets;
 
 public sealed class Notice : Component
 {

@@ -1,7 +1,7 @@
 // A quick swell of a UI element that has just changed (the hint counter as a hint flies into it).
 using Kelvano.Engine;
 
-namespace Kelvano.UI;
+namespace Kelvano.UI.Widgets;
 
 public sealed class Pop : Component
 {

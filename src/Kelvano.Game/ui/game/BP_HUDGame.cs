@@ -4,7 +4,7 @@ using System.Globalization;
 using Kelvano.Engine;
 using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class BP_HUDGame : Component
 {
@@ -37,6 +37,7 @@ public sealed class BP_HUDGame : Component
 
     ProgressStore _store = null!;
     Action _doPause = null!, _doUndo = null!, _doHint = null!, _doReset = null!;
+    Action<MoveCount> _onMovesChanged = null!;
 
     protected override void Awake()
     {
@@ -45,6 +46,7 @@ public sealed class BP_HUDGame : Component
         _doUndo = DoUndo;
         _doHint = DoHint;
         _doReset = DoReset;
+        _onMovesChanged = UpdateMovePoint;
     }
 
     protected override void Start()
@@ -53,13 +55,20 @@ public sealed class BP_HUDGame : Component
         InitLevelInfo();
         InitStarPoint();
         InitPerfect();
-        UpdateMovePoint();
+        UpdateMovePoint(Grid!.Moves);
         UpdateHintPoint();
+        Grid.MovesChanged += _onMovesChanged;
     }
 
-    public void UpdateMovePoint()
+    protected override void OnDestroy()
     {
-        if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(Grid!.BlockMovingCount);
+        if (Grid is not null) Grid.MovesChanged -= _onMovesChanged;
+    }
+
+    /// <summary>Shows the moves the board has just told of.</summary>
+    public void UpdateMovePoint(MoveCount moves)
+    {
+        if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(moves.Made);
     }
 
     public void UpdateHintPoint()
@@ -116,7 +125,7 @@ public sealed class BP_HUDGame : Component
         int stage = _store.CurrentStage;
         if (stage < 2) return;
         _store.CurrentStage = stage - 1;
-        Engine.Scenes.LoadScene(SceneNames.Game);
+        SceneRouter.Go(Engine, Route.Stage);
     }
 
     public void TouchNextStage()
@@ -163,7 +172,6 @@ public sealed class BP_HUDGame : Component
     {
         if (BoardBusy()) return;
         Grid!.OnUndo();
-        UpdateMovePoint();
         ConsumeHintSpawnPoint();
     }
 
@@ -171,7 +179,6 @@ public sealed class BP_HUDGame : Component
     {
         if (BoardBusy()) return;
         Grid!.OnReset();
-        UpdateMovePoint();
         ConsumeHintSpawnPoint();
     }
 

@@ -4,7 +4,7 @@
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class BP_HUDLevelSelect : ScreenController
 {
@@ -58,13 +58,13 @@ public sealed class BP_HUDLevelSelect : ScreenController
     {
         Engine.Log.Log(logLine);
         _store.CurrentLevel = level;
-        Engine.Scenes.LoadScene(SceneNames.StageSelect);
+        SceneRouter.Go(Engine, Route.StageSelect);
     }
 
     void DoBack()
     {
         Engine.Log.Log("Move To Title");
-        Engine.Scenes.LoadScene(SceneNames.Title);
+        SceneRouter.Go(Engine, Route.Title);
     }
 
     void _InitialiseStateMachine()

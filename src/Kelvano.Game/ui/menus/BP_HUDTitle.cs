@@ -2,7 +2,7 @@
 // opens and closes the options panel through its state machine, and asks before quitting on the back key.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class BP_HUDTitle : ScreenController
 {
@@ -43,7 +43,7 @@ public sealed class BP_HUDTitle : ScreenController
     void DoPlay()
     {
         Engine.Log.Log("Open Play");
-        Engine.Scenes.LoadScene(SceneNames.LevelSelect);
+        SceneRouter.Go(Engine, Route.LevelSelect);
     }
 
     void DoOption()
@@ -99,7 +99,7 @@ public sealed class BP_HUDTitle : ScreenController
 
     bool _transition_1_2_Condition() => OpenOption;
 
-    void _transition_1_2_On_Start_Transition() => Engine.Scenes.LoadSceneAdditive(SceneNames.Option);
+    void _transition_1_2_On_Start_Transition() => SceneRouter.Go(Engine, Route.OptionsOpen);
 
     // The back key closes the panel at once, without the panel's own delay or log line.
     void _state_2_State_Loop()
@@ -109,5 +109,5 @@ public sealed class BP_HUDTitle : ScreenController
 
     bool _transition_2_1_Condition() => !OpenOption;
 
-    void _transition_2_1_On_Start_Transition() => Engine.Scenes.UnloadSceneAsync(SceneNames.Option);
+    void _transition_2_1_On_Start_Transition() => SceneRouter.Go(Engine, Route.OptionsClosed);
 }

@@ -4,7 +4,7 @@
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class BP_UIStageSelect : ScreenController
 {
@@ -115,7 +115,7 @@ public sealed class BP_UIStageSelect : ScreenController
     public void DoBack()
     {
         Engine.Log.Log("Move To Back");
-        Engine.Scenes.LoadScene(SceneNames.LevelSelect);
+        SceneRouter.Go(Engine, Route.LevelSelect);
     }
 
     public void TouchStage() => Engine.Tweens.DelayedCall(0.5f, DoSelectStage, GameObject);

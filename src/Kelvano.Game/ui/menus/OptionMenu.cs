@@ -3,7 +3,7 @@
 using Kelvano.Engine;
 using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class OptionMenu : Component
 {
