@@ -1,4 +1,4 @@
-// Builds the game on a backend and runs its main loop: the window with the real clock, or no window on the fixed clock;
+// The composition root: builds the engine on a backend, the game's settings and device services, and runs the main loop: the window with the real clock, or no window on the fixed clock;
 // a script, when given, drives the input on the fixed clock. When the loop ends the quit hooks run.
 using Kelvano;
 using Kelvano.Engine;
@@ -83,7 +83,12 @@ sealed class GameHost
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
         engine.Application.DataFolder = _dataDir;
         engine.Application.Platform = platform;
+        // The one place the game is put together: its table of scenes, its settings and the desktop's device services.
         GameSetup.Register(engine);
+        var settings = GameSettings.Read(Environment.GetEnvironmentVariable, _log);
+        var devices = DesktopDeviceServices.Create(_dataDir, _log, (seconds, action) => engine.Tweens.DelayedCall(seconds, action),
+            settings.GameService, settings.StorePageUrl);
+        RunningGame.Start(engine, devices, settings);
         if (!engine.Scenes.IsRegistered(_options.StartScene))
             throw new UsageException($"Scene \"{_options.StartScene}\" is not part of the game");
         return engine;

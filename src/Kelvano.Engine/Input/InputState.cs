@@ -39,6 +39,9 @@ public sealed class InputState
     /// <summary>True when one of the control's keys (with its modifier) or its pad button came up this frame.</summary>
     public bool WasReleased(Control control) => Edge(control, _released, _padReleased);
 
+    /// <summary>Whether a key or pad button went down or the pointer was pressed this frame (a moment skipped by any press).</summary>
+    public bool AnyPressed => PointerPressed || Array.IndexOf(_pressed, true) >= 0 || Array.IndexOf(_padPressed, true) >= 0;
+
     bool Edge(Control control, bool[] keys, bool[] pad)
     {
         var binding = Controls.Of(control);

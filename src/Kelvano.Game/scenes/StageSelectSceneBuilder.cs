@@ -13,7 +13,8 @@ public static class StageSelectSceneBuilder
     public const int EntriesPerRow = 4;
     public const float GroupHeight = 210;
 
-    const float HeaderHeight = 220, ListTop = 110, FadeHeight = 56;
+    // The fade ends where a list at rest starts its first row (220 + 28 < 110 + 130 + 10), so it only softens rows sliding by.
+    const float HeaderHeight = 220, ListTop = 110, FadeHeight = 28;
     const int ListTopPadding = 130, ListBottomPadding = 40;
     const float EntryWidth = 150, EntryHeight = 190, EntryGap = 24, EntryTop = 10;
     const float PreviewCell = 16, PreviewCentreY = 94;

@@ -7,8 +7,7 @@ using Direction = Kelvano.Core.BlockMove.Direction;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class BoardKeysTests : IDisposable
+public sealed class BoardKeysTests
 {
     // The two-move board: block 1 upright in column 3 (rows 1-2), the prisoner (id 0) on row 2 at column 0,
     // block 2 lying on row 4. Reading order: block 1, the prisoner, block 2.
@@ -22,7 +21,6 @@ public sealed class BoardKeysTests : IDisposable
         _game.Frame();
     }
 
-    public void Dispose() => _game.Dispose();
 
     BoardKeys Board => _game.The<BoardKeys>();
     string Selected => Board.Selected?.GameObject.Name ?? "none";
@@ -83,7 +81,7 @@ public sealed class BoardKeysTests : IDisposable
     [InlineData("pad")]
     public void A_keyed_move_counts_and_undoes_exactly_as_a_drag(string how)
     {
-        using var dragged = new HeadlessGame();
+        var dragged = new HeadlessGame();
         TestStages.UseTwoMoveStages(dragged, stageCount: 3);
         new ProgressStore(dragged.Prefs, dragged.Log).SeedFirstRun();
         dragged.StartGame();

@@ -4,12 +4,10 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Menus;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class MenuFocusTests : IDisposable
+public sealed class MenuFocusTests
 {
     readonly MenuHarness _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     string Focused => _game.Engine.Focus.Focused?.GameObject.Name ?? "none";
 

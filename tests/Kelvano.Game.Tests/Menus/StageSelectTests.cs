@@ -5,13 +5,11 @@ using Kelvano.Scenes;
 
 namespace Kelvano.Game.Tests.Menus;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class StageSelectTests : IDisposable
+public sealed class StageSelectTests
 {
     const float Group = StageSelectSceneBuilder.GroupHeight;
     readonly MenuHarness _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     void Open(string level = "Easy", int progress = 1)
     {

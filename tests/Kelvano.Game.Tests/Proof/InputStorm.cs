@@ -6,7 +6,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Proof;
 
-sealed class InputStorm : IDisposable
+sealed class InputStorm
 {
     static readonly Key[] Keys = Enum.GetValues<Key>();
     static readonly Key[] GameKeys = [Key.Escape, Key.Escape, Key.Enter, Key.R, Key.H, Key.Z, Key.Space];
@@ -253,5 +253,4 @@ sealed class InputStorm : IDisposable
 
     Vector2 RandomPoint() => new(_random.Next(0, 720), _random.Next(0, 1280));
 
-    public void Dispose() => _world.Dispose();
 }

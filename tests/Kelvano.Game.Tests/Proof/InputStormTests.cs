@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 
 namespace Kelvano.Game.Tests.Proof;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class InputStormTests(ITestOutputHelper output)
 {
     const int DefaultEvents = 200_000;
@@ -15,7 +14,7 @@ public sealed class InputStormTests(ITestOutputHelper output)
     {
         int events = Setting("KELVANO_STORM_EVENTS", DefaultEvents);
         int seed = Setting("KELVANO_STORM_SEED", 20_251);
-        using var storm = new InputStorm(seed);
+        var storm = new InputStorm(seed);
 
         storm.Run(events);
 

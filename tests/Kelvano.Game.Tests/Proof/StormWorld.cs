@@ -4,7 +4,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Proof;
 
-sealed class StormWorld : IDisposable
+sealed class StormWorld
 {
     public readonly Prefs Prefs = new();
     public readonly DebugLog Log = new();
@@ -29,9 +29,9 @@ sealed class StormWorld : IDisposable
         Engine.Application.Platform = RuntimePlatform.Headless;
         var engine = Engine;
         // The desktop's services, with the game service kept in memory and a store page that opens nothing.
-        DeviceBridge.Install(new DeviceServices(
+        RunningGame.Start(Engine, new DeviceServices(
             new LocalGameService(new LocalGameServiceSettings(), null, Log, (s, a) => engine.Tweens.DelayedCall(s, a)),
-            new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage(SystemStorePage.DefaultUrl, Log, static _ => true)), Log);
+            new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage(SystemStorePage.DefaultUrl, Log, static _ => true)));
         Engine.Scenes.LoadNow(GameSetup.StartScene);
     }
 
@@ -46,5 +46,4 @@ sealed class StormWorld : IDisposable
         Start();
     }
 
-    public void Dispose() => DeviceBridge.Clear();
 }
