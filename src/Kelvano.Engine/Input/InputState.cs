@@ -20,6 +20,8 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+    /// <summary>The player moved the pointer this frame (a window resized under a still mouse does not count).</summary>
+    public bool PointerMoved { get; set; }
     /// <summary>Wheel turn this frame; positive turns away from the player (scroll up).</summary>
     public float Wheel { get; set; }
 
@@ -70,6 +72,7 @@ public sealed class InputState
         Array.Clear(_padReleased);
         PointerPressed = false;
         PointerReleased = false;
+        PointerMoved = false;
         Wheel = 0;
     }
 

@@ -69,10 +69,13 @@ public sealed class WinFlowTests
         _game.Drag(1, Direction.up, 1);
         _game.Drag(0, Direction.right, 4, settleSeconds: 0);
         var mode = _game.The<BP_GameMode>();
-        // Step until the records are written, then the result opens exactly two frames later.
-        int guard = 0;
-        while (mode.Point == 0 && guard++ < 120) _game.Frame();
+        // The records are written at the winning move; step until the prisoner is out, then the result opens exactly
+        // two frames later.
         Assert.Equal(3, mode.Point);
+        var prisoner = _game.Object("Block0");
+        int guard = 0;
+        do _game.Frame();
+        while (_game.Engine.Tweens.IsMoving(prisoner) || guard++ < 30 && prisoner.Position == _game.Grid.GetLocationFromGridAddress(4, 2));
         Assert.False(_game.IsLoaded("UIResult"));
         Assert.Empty(_game.Service.Calls);
         _game.Frame();

@@ -6,7 +6,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Proof;
 
-sealed class InputStorm
+sealed class InputStorm : IDisposable
 {
     static readonly Key[] Keys = Enum.GetValues<Key>();
     static readonly Key[] GameKeys = [Key.Escape, Key.Escape, Key.Enter, Key.R, Key.H, Key.Z, Key.Space];
@@ -207,7 +207,13 @@ sealed class InputStorm
         try { _world.Frame(); }
         catch (Exception e) { Fail("the frame threw " + e); return; }
         Frames++;
-        if (engine != Engine) { _grid = null; _resultShown = false; return; }
+        if (engine != Engine)
+        {
+            _grid = null;
+            _resultShown = false;
+            if (_world.RestartFault is { } restart) Fail(restart);
+            return;
+        }
         bool result = Engine.Scenes.IsLoaded("UIResult");
         if (result && !_resultShown) Wins++;
         _resultShown = result;
@@ -253,4 +259,5 @@ sealed class InputStorm
 
     Vector2 RandomPoint() => new(_random.Next(0, 720), _random.Next(0, 1280));
 
+    public void Dispose() => _world.Dispose();
 }

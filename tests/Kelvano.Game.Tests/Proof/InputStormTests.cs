@@ -14,7 +14,7 @@ public sealed class InputStormTests(ITestOutputHelper output)
     {
         int events = Setting("KELVANO_STORM_EVENTS", DefaultEvents);
         int seed = Setting("KELVANO_STORM_SEED", 20_251);
-        var storm = new InputStorm(seed);
+        using var storm = new InputStorm(seed);
 
         storm.Run(events);
 
