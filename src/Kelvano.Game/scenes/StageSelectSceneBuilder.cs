@@ -18,6 +18,7 @@ public static class StageSelectSceneBuilder
     const int ListTopPadding = 130, ListBottomPadding = 40;
     const float EntryWidth = 150, EntryHeight = 190, EntryGap = 24, EntryTop = 10;
     const float PreviewCell = 16, PreviewCentreY = 94;
+    const float NextBeatSeconds = 1.2f, NextBeat = 0.08f;
     const int PreviewPoolPreload = 256;
 
     static readonly Color HeaderColor = Color.FromHex("#1B3A5C");
@@ -77,6 +78,10 @@ public static class StageSelectSceneBuilder
         entity.StarGroup = entity.Stars[0].Parent;
         entity.Perfect = UiKit.PictureAt(unlock, "Perfect", EntryWidth / 2, 168, art.PerfectSmall).GameObject;
         entity.Text_State = UiKit.Label(unlock, "State", new RectF(0, 148, EntryWidth, 36), "", UiKit.Small);
+        var stateRect = entity.Text_State.GetComponent<UIRect>()!;
+        entity.Animator_Next = entity.Text_State.GameObject.AddComponent<Animator>();
+        entity.Animator_Next.SetLoop(NextBeatSeconds, phase => stateRect.Scale = 1f + NextBeat * MathF.Sin(phase * 2 * MathF.PI));
+        entity.Animator_Next.Enabled = false;
         entity.Lock = UiKit.PictureAt(content, "Lock", EntryWidth / 2, EntryHeight / 2 + 6, art.Lock).GameObject;
     }
 

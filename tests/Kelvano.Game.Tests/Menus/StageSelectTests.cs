@@ -100,6 +100,8 @@ public sealed class StageSelectTests
         Assert.Equal("PLAY", Entry(4).Text_State!.Text);
         Assert.Equal("NEXT", Entry(5).Text_State!.Text);
         Assert.NotEqual(Entry(4).Text_State!.Color, Entry(5).Text_State!.Color);
+        Assert.True(Entry(5).Animator_Next!.Enabled);
+        Assert.False(Entry(4).Animator_Next!.Enabled);
         Assert.False(Entry(6).Text_State!.GameObject.ActiveInHierarchy);
     }
 
