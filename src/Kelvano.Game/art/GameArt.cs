@@ -108,6 +108,8 @@ public sealed class GameArt
             });
         Task.WaitAll(workers);
         _disk?.MarkComplete();
+        // Painting leaves large buffers behind; with the pictures stored, hand that memory back once, now.
+        if (_disk is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private Sprite Picture(string key, Func<Sprite> paint) =>
