@@ -17,7 +17,9 @@ public sealed class GameScreenWindowTests
         using var run = GameRun.InWindow(script, "--start-scene", "GameScene");
 
         Assert.True(run.ExitCode == 0, run.Report());
-        ScreenshotAssert.DistinctPictures(run, "board_start.png", "board_midplay.png", "pause_panel.png", "result_panel.png", "board_stage2.png");
+        string[] shots = ["board_start.png", "board_midplay.png", "pause_panel.png", "result_panel.png", "board_stage2.png"];
+        ScreenshotAssert.DistinctPictures(run, shots);
+        PictureCheck.Matches(run, shots);
         Assert.DoesNotContain("Error in", run.Log);
     }
 }

@@ -20,5 +20,6 @@ public class GameWindowTests
         var pictures = ScreenshotAssert.DistinctPictures(run, "board.png", "fullscreen.png");
         Assert.Equal((540, 960), (pictures[0].Width, pictures[0].Height));
         Assert.True(pictures[1].Width > pictures[0].Width, "full screen did not grow the window");
+        PictureCheck.Matches(run, "board.png", "fullscreen.png");
     }
 }

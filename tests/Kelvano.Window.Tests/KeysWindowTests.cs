@@ -25,6 +25,7 @@ public sealed class KeysWindowTests
 
         Assert.True(run.ExitCode == 0, run.Report());
         ScreenshotAssert.DistinctPictures(run, KeyShots);
+        PictureCheck.Matches(run, KeyShots);
         Assert.DoesNotContain("Error in", run.Log);
     }
 
@@ -39,6 +40,7 @@ public sealed class KeysWindowTests
 
         Assert.True(run.ExitCode == 0, run.Report());
         ScreenshotAssert.DistinctPictures(run, PadShots);
+        PictureCheck.Matches(run, PadShots);
         Assert.DoesNotContain("Error in", run.Log);
     }
 

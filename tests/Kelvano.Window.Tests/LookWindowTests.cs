@@ -37,8 +37,9 @@ public sealed class LookWindowTests
         run.RunScript(Script("look_game.txt").Replace("{MOVER}", mover), window: true, "--start-scene", "GameScene");
 
         Assert.True(run.ExitCode == 0, run.Report());
-        ScreenshotAssert.DistinctPictures(run, "look_board_item.png", "look_item_flying.png", "look_block_held.png",
-            "look_hint_playing.png", "look_hint_end.png", "look_no_hints.png");
+        string[] shots = ["look_board_item.png", "look_item_flying.png", "look_block_held.png", "look_hint_playing.png", "look_hint_end.png", "look_no_hints.png"];
+        ScreenshotAssert.DistinctPictures(run, shots);
+        PictureCheck.Matches(run, shots);
     }
 
     [Fact]
@@ -57,6 +58,7 @@ public sealed class LookWindowTests
 
         Assert.True(run.ExitCode == 0, run.Report());
         ScreenshotAssert.DistinctPictures(run, "look_load_failed.png");
+        PictureCheck.Matches(run, "look_load_failed.png");
     }
 
     [Fact]
@@ -81,9 +83,13 @@ public sealed class LookWindowTests
         run.RunScript(script, window: true);
 
         Assert.True(run.ExitCode == 0, run.Report());
-        ScreenshotAssert.DistinctPictures(run, "look_options_store.png", "look_achievements.png", "look_leaderboard_empty.png",
-            "look_levels.png", "look_stages_pro.png", "look_stages_easy_end.png", "look_level_complete.png", "look_levels_done.png",
-            "look_leaderboard.png");
+        string[] shots =
+        [
+            "look_options_store.png", "look_achievements.png", "look_leaderboard_empty.png", "look_levels.png", "look_stages_pro.png",
+            "look_stages_easy_end.png", "look_level_complete.png", "look_levels_done.png", "look_leaderboard.png",
+        ];
+        ScreenshotAssert.DistinctPictures(run, shots);
+        PictureCheck.Matches(run, shots);
         Assert.Contains("Store page not opened", run.Log);
     }
 }

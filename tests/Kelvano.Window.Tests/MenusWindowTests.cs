@@ -30,6 +30,7 @@ public sealed class MenusWindowTests
 
         Assert.True(run.ExitCode == 0, run.Report());
         ScreenshotAssert.DistinctPictures(run, Shots);
+        PictureCheck.Matches(run, Shots);
         Assert.Contains("Open Option UI", run.Log);
         Assert.DoesNotContain("Error in", run.Log);
     }

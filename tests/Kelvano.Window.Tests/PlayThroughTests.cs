@@ -21,6 +21,7 @@ public sealed class PlayThroughTests
         run.RunScript(SecondSitting(), window: true);
         Assert.True(run.ExitCode == 0, "second sitting: " + run.Report());
         ScreenshotAssert.DistinctPictures(run, "playthrough_stage4.png", "playthrough_list.png");
+        PictureCheck.Matches(run, "playthrough_stage4.png", "playthrough_list.png");
         Assert.DoesNotContain("Error in", run.Log);
     }
 

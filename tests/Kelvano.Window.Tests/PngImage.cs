@@ -1,4 +1,5 @@
-// Reads the program's screenshots back (8-bit RGB or RGBA PNG, not interlaced) so tests can look at their pixels.
+// Reads the program's screenshots back (8-bit RGB or RGBA PNG, not interlaced) so tests can look at their pixels, and
+// writes a picture of its own (the picture check's differences).
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -96,4 +97,54 @@ public sealed class PngImage
     }
 
     public bool SamePixels(PngImage other) => Width == other.Width && Height == other.Height && Rgba.AsSpan().SequenceEqual(other.Rgba);
+
+    /// <summary>Writes <paramref name="rgba"/> (width × height × 4 bytes, rows from the top) as an 8-bit RGBA PNG.</summary>
+    /// <param name="smallest">Packs as tightly as the library can (committed references) rather than fast.</param>
+    public static void Write(string path, int width, int height, byte[] rgba, bool smallest = false)
+    {
+        using var raw = new MemoryStream();
+        using (var z = new ZLibStream(raw, smallest ? CompressionLevel.SmallestSize : CompressionLevel.Fastest, leaveOpen: true))
+            for (int y = 0; y < height; y++)
+            {
+                z.WriteByte(0);
+                z.Write(rgba, y * width * 4, width * 4);
+            }
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        using var file = File.Create(path);
+        file.Write(Signature);
+        Chunk(file, "IHDR", header);
+        Chunk(file, "IDAT", raw.ToArray());
+        Chunk(file, "IEND", []);
+    }
+
+    static void Chunk(Stream to, string type, byte[] data)
+    {
+        var head = new byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
+        System.Text.Encoding.ASCII.GetBytes(type, head.AsSpan(4));
+        to.Write(head);
+        to.Write(data);
+        var crc = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(head.AsSpan(4), data));
+        to.Write(crc);
+    }
+
+    static uint Crc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        uint c = 0xFFFFFFFF;
+        foreach (var b in type) c = CrcStep(c, b);
+        foreach (var b in data) c = CrcStep(c, b);
+        return c ^ 0xFFFFFFFF;
+    }
+
+    static uint CrcStep(uint c, byte b)
+    {
+        c ^= b;
+        for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+        return c;
+    }
 }

@@ -24,5 +24,7 @@ public sealed class UnsavableDiskTests
         Assert.True(Directory.Exists(Path.Combine(run.DataFolder, "progress.prefs")));
         Assert.Contains("Progress cannot be saved: progress.prefs is a folder", run.StandardError);
         Assert.DoesNotContain("Unexpected error", run.StandardError);
+        ScreenshotAssert.DistinctPictures(run, "unsaved.png");
+        PictureCheck.Matches(run, "unsaved.png");
     }
 }

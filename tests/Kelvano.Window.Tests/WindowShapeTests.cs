@@ -24,6 +24,7 @@ public sealed class WindowShapeTests
 
         Assert.True(run.ExitCode == 0, run.Report());
         var pictures = ScreenshotAssert.DistinctPictures(run, "wide_title.png", "wide_dimmed.png");
+        PictureCheck.Matches(run, "wide_title.png", "wide_dimmed.png");
         var title = pictures[0];
         Assert.Equal((Width, Height), (title.Width, title.Height));
         // Either side of each edge of the column the background is the same gradient (averaged down a tall strip,
