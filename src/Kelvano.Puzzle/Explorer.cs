@@ -50,6 +50,7 @@ public sealed class Explorer
         return true;
     }
 
+    [SkipLocalsInit]
     private bool Enumerate(Layout layout, ulong start, int limit)
     {
         index.Clear();
@@ -61,6 +62,8 @@ public sealed class Explorer
         ref byte runs = ref MemoryMarshal.GetReference(LineRuns.Table);
         Span<ulong> moves = stackalloc ulong[Layout.MaxMoves];
         Span<ulong> moved = stackalloc ulong[Layout.MaxMoves];
+        ref ulong move = ref MemoryMarshal.GetReference(moves);
+        ref ulong mark = ref MemoryMarshal.GetReference(moved);
         ulong smallest = start;
         int count = 1;
         int edgeCount = 0;
@@ -68,7 +71,8 @@ public sealed class Explorer
         {
             if (count > limit)
                 return false;
-            Reserve(count + Layout.MaxMoves, edgeCount + Layout.MaxMoves);
+            if (count + Layout.MaxMoves >= positions.Length || edgeCount + Layout.MaxMoves > edges.Length)
+                Reserve(count + Layout.MaxMoves, edgeCount + Layout.MaxMoves);
             ref ulong found = ref MemoryMarshal.GetArrayDataReference(positions);
             ref ulong taken = ref MemoryMarshal.GetArrayDataReference(occupancy);
             ulong position = Unsafe.Add(ref found, head);
@@ -77,7 +81,7 @@ public sealed class Explorer
             int n = 0;
             for (int i = 0; i < lanes.Length; i++)
             {
-                var lane = lanes[i];
+                ref readonly var lane = ref lanes[i];
                 int offset = (int)(position >> lane.Shift) & 7;
                 int run = Unsafe.Add(ref runs, lane.RunBase + offset * 64 + lane.LineBits(occupied));
                 int low = LineRuns.Lowest(run), high = LineRuns.Highest(run);
@@ -89,8 +93,8 @@ public sealed class Explorer
                 {
                     if (to == offset)
                         continue;
-                    moves[n] = others | ((ulong)to << lane.Shift);
-                    moved[n++] = rest | Unsafe.Add(ref masks, i * 8 + to);
+                    Unsafe.Add(ref move, n) = others | ((ulong)to << lane.Shift);
+                    Unsafe.Add(ref mark, n++) = rest | Unsafe.Add(ref masks, i * 8 + to);
                 }
             }
             var reached = edges.AsSpan(edgeCount, n);
