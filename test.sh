@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Runs every test of the game. On a fresh Debian machine (as root) it first installs what the window tests need:
-# a virtual display (xvfb, xauth) and the label font. The last line printed is "N passed, N failed".
+# a virtual display (xvfb, xauth) and the label font, and what the native release build needs (clang, zlib1g-dev).
+# It builds the Linux release once and unpacks it for the release window test. The last line printed is
+# "N passed, N failed".
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -8,6 +10,8 @@ missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
 command -v xauth >/dev/null 2>&1 || missing+=(xauth)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf ] || missing+=(fonts-dejavu-core)
+command -v clang >/dev/null 2>&1 || missing+=(clang)
+[ -f /usr/include/zlib.h ] || missing+=(zlib1g-dev)
 if [ ${#missing[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
     apt-get update
@@ -20,6 +24,15 @@ fi
 results="$(mktemp -d)"
 trap 'rm -rf "$results"' EXIT
 status=0
+# The released executable, built once and unpacked as a player would; the release window test runs it.
+if ./release.sh linux-x64; then
+  version="$(tr -d '[:space:]' < VERSION)"
+  mkdir -p "$results/release"
+  tar -xzf "dist/kelvano-vantu-$version-linux-x64.tar.gz" -C "$results/release"
+  export KELVANO_RELEASE_DIR="$results/release/kelvano-vantu-$version-linux-x64"
+else
+  status=1
+fi
 dotnet test KelvanoVantu.sln --logger trx --results-directory "$results" || status=$?
 
 passed=0

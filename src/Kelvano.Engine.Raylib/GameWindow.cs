@@ -1,5 +1,6 @@
 // The desktop window: opened resizable at a phone-like size, full screen on request, and told when the player closes it.
 using Raylib_cs;
+using Kelvano.Engine;
 using static Raylib_cs.Raylib;
 
 namespace Kelvano.Engine.Raylib;
@@ -35,6 +36,13 @@ public sealed class GameWindow : IDisposable
     public float FrameSeconds => GetFrameTime();
 
     public void ToggleFullScreen() => ToggleBorderlessWindowed();
+
+    /// <summary>Shows <paramref name="icon"/> (straight RGBA) in the title bar and the task switcher.</summary>
+    public unsafe void SetIcon(ImageData icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+            SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
 
     public void Dispose()
     {

@@ -1,5 +1,5 @@
-// Each label's text kept as the null-terminated UTF-8 lines the drawing library reads, with their widths,
-// encoded again only when the label's text changes, so drawing a frame of text allocates nothing.
+// Each label's text kept as the null-terminated UTF-8 lines the drawing library reads, with their widths. A label's
+// text changes by becoming another string, so the encoding is kept per string and a frame of text allocates nothing.
 using System.Runtime.CompilerServices;
 using System.Text;
 using Kelvano.Engine;
@@ -11,7 +11,6 @@ sealed class LabelCache
 {
     public sealed class Label
     {
-        public int Version = -1;
         public byte[] Bytes = Array.Empty<byte>();
         /// <summary>Where each line starts in <see cref="Bytes"/>; every line ends with a zero byte.</summary>
         public readonly List<int> LineStarts = new();
@@ -19,23 +18,21 @@ sealed class LabelCache
         public readonly List<float> LineWidths = new();
     }
 
-    readonly ConditionalWeakTable<UIText, Label> _labels = new();
+    readonly ConditionalWeakTable<string, Label> _labels = new();
     readonly SystemFont _font;
 
     public LabelCache(SystemFont font) { _font = font; }
 
-    public Label Get(UIText text)
+    public Label Get(string text)
     {
-        if (!_labels.TryGetValue(text, out var label))
-        {
-            label = new Label();
-            _labels.Add(text, label);
-        }
-        if (label.Version != text.Version) Encode(label, text.Text, text.Version);
+        if (_labels.TryGetValue(text, out var label)) return label;
+        label = new Label();
+        Encode(label, text);
+        _labels.Add(text, label);
         return label;
     }
 
-    unsafe void Encode(Label label, string text, int version)
+    unsafe void Encode(Label label, string text)
     {
         var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
         Encoding.UTF8.GetBytes(text, bytes);
@@ -55,6 +52,5 @@ sealed class LabelCache
             for (int i = 0; i < label.LineStarts.Count; i++)
                 label.LineWidths.Add(MeasureTextEx(font, (sbyte*)(p + label.LineStarts[i]), font.BaseSize, _font.BaseSpacing).X);
         label.Bytes = bytes;
-        label.Version = version;
     }
 }

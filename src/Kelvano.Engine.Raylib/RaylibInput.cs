@@ -1,4 +1,5 @@
-// The window's mouse and keyboard as the engine's input: the pointer mapped through the letterbox into reference pixels.
+// The window's mouse, keyboard and first gamepad as the engine's input: the pointer mapped through the letterbox
+// into reference pixels, the pad's buttons by their place (A is the bottom face button, as on most pads).
 using Raylib_cs;
 using Kelvano.Engine;
 using static Raylib_cs.Raylib;
@@ -7,6 +8,25 @@ namespace Kelvano.Engine.Raylib;
 
 public sealed class RaylibInput : IInputSource
 {
+    const int Pad = 0;
+    static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+
+    static GamepadButton Code(PadButton button) => button switch
+    {
+        PadButton.Up => GamepadButton.LeftFaceUp,
+        PadButton.Down => GamepadButton.LeftFaceDown,
+        PadButton.Left => GamepadButton.LeftFaceLeft,
+        PadButton.Right => GamepadButton.LeftFaceRight,
+        PadButton.A => GamepadButton.RightFaceDown,
+        PadButton.B => GamepadButton.RightFaceRight,
+        PadButton.X => GamepadButton.RightFaceLeft,
+        PadButton.Y => GamepadButton.RightFaceUp,
+        PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
+        PadButton.RightShoulder => GamepadButton.RightTrigger1,
+        PadButton.Start => GamepadButton.MiddleRight,
+        _ => GamepadButton.Unknown,
+    };
+
     public void Poll(InputState state)
     {
         state.PointerPosition = Letterbox.Current().ToReference(GetMousePosition());
@@ -23,5 +43,8 @@ public sealed class RaylibInput : IInputSource
             state.SetKey(keys[i], held);
             if (!held && IsKeyPressed(code)) state.TapKey(keys[i]);
         }
+        bool pad = IsGamepadAvailable(Pad);
+        for (int i = 0; i < PadButtons.Length; i++)
+            state.SetPadButton(PadButtons[i], pad && IsGamepadButtonDown(Pad, Code(PadButtons[i])));
     }
 }

@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 
 namespace Kelvano.Engine.Raylib;
 
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
 {
     const float LineAdvance = 1.2f;
 
@@ -33,7 +33,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The frame being drawn is saved as a PNG at <paramref name="path"/> when it is finished.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    public void BeginFrame(Kelvano.Engine.Color clear)
+    public void BeginFrame(Kelvano.Engine.Rendering.Color clear)
     {
         _box = Letterbox.Current();
         BeginDrawing();
@@ -45,7 +45,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         BeginBlendMode(_blend);
     }
 
-    public void DrawSprite(Sprite sprite, RectF dest, Kelvano.Engine.Color tint)
+    public void DrawSprite(Sprite sprite, RectF dest, Kelvano.Engine.Rendering.Color tint)
     {
         var texture = _textures.Get(sprite);
         UseBlend(BlendMode.AlphaPremultiply);
@@ -53,17 +53,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Vector2.Zero, 0f, Colors.Premultiplied(tint));
     }
 
-    public void FillRect(RectF dest, Kelvano.Engine.Color color)
+    public void FillRect(RectF dest, Kelvano.Engine.Rendering.Color color)
     {
         UseBlend(BlendMode.AlphaPremultiply);
         DrawRectangleRec(new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Colors.Premultiplied(color));
     }
 
-    public unsafe void DrawText(UIText text, RectF rect, float scale, Kelvano.Engine.Color color)
+    public unsafe void DrawText(string text, float fontSize, TextAlign align, RectF rect, Kelvano.Engine.Rendering.Color color)
     {
         var label = _labels.Get(text);
         var font = _font.Font;
-        float size = text.FontSize * scale;
+        float size = fontSize;
         float ratio = size / font.BaseSize;
         float spacing = _font.BaseSpacing * ratio;
         int lines = label.LineStarts.Count;
@@ -76,7 +76,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             for (int i = 0; i < lines; i++)
             {
                 float width = label.LineWidths[i] * ratio;
-                float x = text.Align switch
+                float x = align switch
                 {
                     TextAlign.Left => rect.X,
                     TextAlign.Right => rect.Right - width,
@@ -85,6 +85,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 DrawTextEx(font, (sbyte*)(bytes + label.LineStarts[i]), new Vector2(x, y + i * size * LineAdvance), size, spacing, tint);
             }
         }
+    }
+
+    /// <summary>Measured with the label font itself; layouts call it when a text changes, not every frame.</summary>
+    public float Width(string text, float fontSize)
+    {
+        var font = _font.Font;
+        float ratio = fontSize / font.BaseSize;
+        return MeasureTextEx(font, text, font.BaseSize, _font.BaseSpacing).X * ratio;
     }
 
     public void PushClip(RectF rect) => ApplyClip(Intersect(_box.ToWindowPixels(rect), _clips[^1]));

@@ -1,60 +1,63 @@
-// Plays a stored answer on a layout the way the game's hint does, checking that every step is a
-// legal move on the board as it stands.
+// Plays a stored answer on a layout the way the game's hint does, each step judged by the rule of one move, and
+// checks what a stored answer promises: it stops one move short of the exit with the prisoner's way clear.
+using System.Globalization;
+
 namespace Kelvano.Puzzle;
 
 public static class AnswerReplay
 {
     // Plays the steps in order; returns the first illegal step, described, or null with the final board.
-    public static string? Play(IReadOnlyList<BlockSpec> start, IReadOnlyList<AnswerStep> answer, out BlockSpec[] final)
+    public static string? Play(IReadOnlyList<BlockSpec> start, IReadOnlyList<AnswerStep> answer, out BlockSpec[] final) =>
+        Replay(start, answer, stopShortOfExit: false, out final);
+
+    // The first broken promise of a stored answer, or null when it holds them all.
+    public static string? FindFault(IReadOnlyList<BlockSpec> start, IReadOnlyList<AnswerStep> answer)
     {
-        final = [.. start];
-        for (int i = 0; i < answer.Count; i++)
-        {
-            if (Apply(final, answer[i]) is { } fault)
-                return $"answer step {i + 1} ({answer[i].BlockId} {answer[i].Direction} {answer[i].Distance}): {fault}";
-        }
-        return null;
+        if (Replay(start, answer, stopShortOfExit: true, out var final) is { } fault)
+            return fault;
+        return WayIsClear(final) ? null : "the prisoner's way to the exit is not clear after the answer";
     }
 
     // True when nothing stands between the prisoner and the exit and the prisoner is not yet on it.
     public static bool WayIsClear(IReadOnlyList<BlockSpec> blocks)
     {
-        var prisoner = blocks.First(b => b.Kind == BlockKind.Prisoner);
-        if (prisoner.Column >= BoardGeometry.ExitColumn)
+        int prisoner = PrisonerOf(blocks);
+        if (prisoner < 0 || blocks[prisoner].Column >= BoardGeometry.ExitColumn)
             return false;
-        for (int c = prisoner.EndColumn + 1; c < BoardGeometry.Size; c++)
-        {
-            if (blocks.Any(b => b.Covers(prisoner.Row, c)))
-                return false;
-        }
-        return true;
+        return MoveRules.FreeRun(blocks, prisoner).After >= BoardGeometry.ExitColumn - blocks[prisoner].Column;
     }
 
-    private static string? Apply(BlockSpec[] blocks, AnswerStep step)
+    // True when the prisoner's top-left cell stands on the exit cell.
+    public static bool IsWon(IReadOnlyList<BlockSpec> blocks)
     {
-        int at = Array.FindIndex(blocks, b => b.Id == step.BlockId);
-        if (at < 0)
-            return "no block has that id";
-        var block = blocks[at];
-        bool sideways = step.Direction is SlideDirection.Left or SlideDirection.Right;
-        if (sideways != block.IsHorizontal)
-            return "the block does not slide that way";
-        var moved = block;
-        for (int k = 0; k < step.Distance; k++)
+        int prisoner = PrisonerOf(blocks);
+        return prisoner >= 0 && blocks[prisoner].Row == BoardGeometry.PrisonerRow && blocks[prisoner].Column == BoardGeometry.ExitColumn;
+    }
+
+    private static string? Replay(IReadOnlyList<BlockSpec> start, IReadOnlyList<AnswerStep> answer, bool stopShortOfExit, out BlockSpec[] final)
+    {
+        final = [.. start];
+        for (int i = 0; i < answer.Count; i++)
         {
-            moved = OneCell(moved, step.Direction);
-            if (!moved.IsOnBoard || blocks.Where((b, i) => i != at).Any(b => b.Overlaps(moved)))
-                return "the way is blocked";
+            var step = answer[i];
+            string where = "answer step " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            if (MoveRules.FindFault(final, step) is { } fault)
+                return where + " " + fault;
+            int at = MoveRules.IndexOf(final, step.BlockId);
+            final[at] = final[at].Slid(step.Direction, step.Distance);
+            if (stopShortOfExit && IsWon(final))
+                return where + " moves the prisoner onto the exit, but a stored answer stops one move short of it";
         }
-        blocks[at] = moved;
         return null;
     }
 
-    private static BlockSpec OneCell(BlockSpec b, SlideDirection d) => d switch
+    private static int PrisonerOf(IReadOnlyList<BlockSpec> blocks)
     {
-        SlideDirection.Left => b with { Column = b.Column - 1 },
-        SlideDirection.Right => b with { Column = b.Column + 1 },
-        SlideDirection.Up => b with { Row = b.Row - 1 },
-        _ => b with { Row = b.Row + 1 },
-    };
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            if (blocks[i].Kind == BlockKind.Prisoner)
+                return i;
+        }
+        return -1;
+    }
 }

@@ -7,7 +7,12 @@ public static class BoardGeometry
     public const int PrisonerRow = 2;
     public const int ExitColumn = 4;
     public const int PrisonerLength = 2;
+    public const int MinLength = 2;
+    public const int MaxLength = 3;
 
     // Every block covers at least two of the 36 cells.
     public const int MaxBlocks = Size * Size / 2;
+
+    // A block's id fits in one byte, where the game's board picture keeps it.
+    public const int MaxBlockId = 255;
 }

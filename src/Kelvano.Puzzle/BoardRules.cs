@@ -1,44 +1,58 @@
-// The rules a stage layout must keep before it can be played or solved.
+// The rules a stage's starting layout keeps before it can be played: ids that fit, block lengths the board holds, every
+// block on the board and clear of the others, and one prisoner, lying on the exit's row and not already out.
+using System.Globalization;
+
 namespace Kelvano.Puzzle;
 
 public static class BoardRules
 {
-    // The first broken rule, described for a person, or null when the layout is playable.
+    // The first broken rule, worded for the player's log, or null when the layout is playable.
     public static string? FindFault(IReadOnlyList<BlockSpec> blocks)
     {
         if (blocks.Count > BoardGeometry.MaxBlocks)
-            return $"{blocks.Count} blocks, at most {BoardGeometry.MaxBlocks} fit on the board";
-        return FindBlockFault(blocks) ?? FindOverlap(blocks) ?? FindPrisonerFault(blocks);
+            return Text($"it has {blocks.Count} blocks, more than the {BoardGeometry.MaxBlocks} a board can hold");
+        var owner = new int[BoardGeometry.Size, BoardGeometry.Size];
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            if ((FindBlockFault(blocks, i) ?? Occupy(owner, blocks, i)) is { } fault)
+                return fault;
+        }
+        return FindPrisonerFault(blocks);
     }
 
-    private static string? FindBlockFault(IReadOnlyList<BlockSpec> blocks)
+    // "block 2 (id 7)": the block's place in the file and its id.
+    public static string Name(int index, BlockSpec b) => Text($"block {index + 1} (id {b.Id})");
+
+    private static string? FindBlockFault(IReadOnlyList<BlockSpec> blocks, int i)
     {
-        var ids = new HashSet<int>();
-        foreach (var b in blocks)
+        var b = blocks[i];
+        if (b.Id is < 0 or > BoardGeometry.MaxBlockId)
+            return Text($"block {i + 1}: id {b.Id} is out of range (0 to {BoardGeometry.MaxBlockId})");
+        if (b.Length < BoardGeometry.MinLength)
+            return Text($"{Name(i, b)}: length {b.Length} is shorter than {BoardGeometry.MinLength} cells");
+        if (b.Length > BoardGeometry.MaxLength)
+            return Text($"{Name(i, b)}: length {b.Length} is longer than {BoardGeometry.MaxLength} cells");
+        if (!b.IsOnBoard)
+            return Text($"{Name(i, b)} lies off the board (column {b.Column}, row {b.Row}, length {b.Length}, on {BoardGeometry.Size} × {BoardGeometry.Size} cells)");
+        for (int j = 0; j < i; j++)
         {
-            if (!ids.Add(b.Id))
-                return $"block id {b.Id} is used twice";
-            if (b.Length is < 2 or > 3)
-                return $"block {b.Id} has length {b.Length}, not 2 or 3";
-            if (!b.IsOnBoard)
-                return $"block {b.Id} at row {b.Row}, column {b.Column} lies outside the board";
+            if (blocks[j].Id == b.Id)
+                return $"{Name(j, blocks[j])} and {Name(i, b)} share one id";
         }
         return null;
     }
 
-    private static string? FindOverlap(IReadOnlyList<BlockSpec> blocks)
+    // Marks block i's cells as its own (index + 1); reports the first cell another block already holds.
+    private static string? Occupy(int[,] owner, IReadOnlyList<BlockSpec> blocks, int i)
     {
-        var owner = new int?[BoardGeometry.Size, BoardGeometry.Size];
-        foreach (var b in blocks)
+        var b = blocks[i];
+        for (int r = b.Row; r <= b.EndRow; r++)
         {
-            for (int r = b.Row; r <= b.EndRow; r++)
+            for (int c = b.Column; c <= b.EndColumn; c++)
             {
-                for (int c = b.Column; c <= b.EndColumn; c++)
-                {
-                    if (owner[r, c] is int other)
-                        return $"blocks {other} and {b.Id} overlap at row {r}, column {c}";
-                    owner[r, c] = b.Id;
-                }
+                if (owner[r, c] > 0)
+                    return Text($"{Name(i, b)} overlaps {Name(owner[r, c] - 1, blocks[owner[r, c] - 1])} at column {c}, row {r}");
+                owner[r, c] = i + 1;
             }
         }
         return null;
@@ -46,15 +60,23 @@ public static class BoardRules
 
     private static string? FindPrisonerFault(IReadOnlyList<BlockSpec> blocks)
     {
-        int count = 0;
-        foreach (var b in blocks)
+        int count = 0, at = -1;
+        for (int i = 0; i < blocks.Count; i++)
         {
-            if (b.Kind != BlockKind.Prisoner)
+            if (blocks[i].Kind != BlockKind.Prisoner)
                 continue;
             count++;
-            if (!b.IsHorizontal || b.Length != BoardGeometry.PrisonerLength || b.Row != BoardGeometry.PrisonerRow)
-                return $"prisoner {b.Id} must lie horizontally on row {BoardGeometry.PrisonerRow} with length {BoardGeometry.PrisonerLength}";
+            at = i;
         }
-        return count == 1 ? null : $"{count} prisoners, exactly one needed";
+        if (count != 1)
+            return count == 0 ? "it has no prisoner block" : Text($"it has {count} prisoner blocks, not one");
+        var p = blocks[at];
+        if (!p.IsHorizontal || p.Length != BoardGeometry.PrisonerLength || p.Row != BoardGeometry.PrisonerRow)
+            return Text($"{Name(at, p)} is the prisoner, which must lie along row {BoardGeometry.PrisonerRow} (the exit's row), {BoardGeometry.PrisonerLength} cells long");
+        if (p.Column >= BoardGeometry.ExitColumn)
+            return $"{Name(at, p)} is the prisoner and already stands on the exit";
+        return null;
     }
+
+    private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

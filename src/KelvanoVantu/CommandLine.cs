@@ -6,7 +6,7 @@ namespace KelvanoVantu;
 static class CommandLine
 {
     public const string Usage = """
-        Usage: KelvanoVantu [options]
+        Usage: kelvano-vantu [options]
 
           --data-dir DIR        keep the progress store and the log in DIR
                                 (default: $XDG_DATA_HOME/kelvano-vantu or ~/.local/share/kelvano-vantu)
@@ -16,6 +16,8 @@ static class CommandLine
                                 1 when one failed, 2 when the script cannot be read
           --screenshot-dir DIR  where the script's screenshots go (default: the working folder)
           --seed N              seed of the game's random source
+          --version             print the game's version
+          --write-icon FILE     write the game's 256 x 256 icon as a PNG (the release packs it) and exit
           --help                show this text
         """;
 
@@ -34,6 +36,8 @@ static class CommandLine
                 case "--screenshot-dir": options.ScreenshotDir = Value(args, ref i); break;
                 case "--seed": options.Seed = Seed(Value(args, ref i)); break;
                 case "--help" or "-h": options.Help = true; break;
+                case "--version": options.Version = true; break;
+                case "--write-icon": options.IconPath = Value(args, ref i); break;
                 default: throw new UsageException($"Unknown option \"{arg}\" (see --help)");
             }
         }

@@ -8,4 +8,6 @@ static class ExitCodes
     public const int Failed = 1;
     /// <summary>The command line or the script could not be understood.</summary>
     public const int BadInput = 2;
+    /// <summary>Another copy of the game is running on the same data folder.</summary>
+    public const int AlreadyRunning = 3;
 }

@@ -14,6 +14,7 @@ sealed class GameHost
     /// <summary>Set to 1, every store write that reached the disk is reported on standard error (crash tests read them).</summary>
     public const string StoreWritesVariable = "KELVANO_LOG_STORE_WRITES";
     const string Title = "Kelvano Vantu";
+    const int WindowIconSize = 64;
 
     readonly Options _options;
     readonly List<ScriptCommand>? _script;
@@ -49,7 +50,9 @@ sealed class GameHost
             _log.Log("The window could not be opened (no display?); scripts can run with --headless");
             return ExitCodes.Failed;
         }
+        window.SetIcon(Kelvano.Art.AppIconPainter.Icon(WindowIconSize));
         using var renderer = new RaylibRenderer(_log);
+        engine.TextMeasure = renderer;
         var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot);
         return Play(engine, runner, renderer, window);
     }
@@ -62,7 +65,7 @@ sealed class GameHost
         {
             if (runner is not null && !runner.PrepareFrame()) break;
             engine.Frame(runner is null && window is not null ? window.FrameSeconds : GameTime.FixedStep);
-            if (window is not null && engine.Input.WasPressed(Key.F11)) window.ToggleFullScreen();
+            if (window is not null && engine.Input.WasPressed(Control.FullScreen)) window.ToggleFullScreen();
             engine.Draw(renderer);
         }
         return Finish(engine, runner);
@@ -70,8 +73,8 @@ sealed class GameHost
 
     GameEngine CreateEngine(IInputSource input, IAudioDevice audio, RuntimePlatform platform)
     {
-        var prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log);
-        if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = key => StoreWriteReport.Write(prefs, key);
+        var prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log, ProgressKeys.KindOf);
+        if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = keys => StoreWriteReport.Write(prefs, keys);
         int seed = _options.Seed ?? (_script is null ? Environment.TickCount : 1);
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
         engine.Application.DataFolder = _dataDir;

@@ -10,4 +10,6 @@ sealed class Options
     public string? ScreenshotDir { get; set; }
     public int? Seed { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
+    public string? IconPath { get; set; }
 }

@@ -18,6 +18,12 @@ static int Run(string[] args)
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("kelvano-vantu " + Kelvano.GameVersion.Text);
+            return ExitCodes.Success;
+        }
+        if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
         script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
         dataDir = OpenDataFolder(options.DataDir ?? DataFolder.Default());
     }
@@ -27,7 +33,11 @@ static int Run(string[] args)
         return ExitCodes.BadInput;
     }
 
-    using var log = new Kelvano.Engine.DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
+    // Taken before the log is opened: a second copy must not even start the first one's log afresh.
+    using var folderLock = DataFolderLock.TryTake(dataDir);
+    if (folderLock is null) return AlreadyRunning(dataDir, showWindow: !options.Headless);
+
+    using var log = new DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
     try
     {
         return new GameHost(options, script, dataDir, log).Run();
@@ -42,6 +52,25 @@ static int Run(string[] args)
         log.Log("Unexpected error: " + e.GetType().Name + ": " + e.Message);
         return ExitCodes.Failed;
     }
+}
+
+// Said on standard error and, when the game would have a window, in a small one; the store is not touched.
+static int AlreadyRunning(string dataDir, bool showWindow)
+{
+    Console.Error.WriteLine($"Kelvano Vantu is already running on the data folder {dataDir}; this copy stops without touching it.");
+    if (showWindow)
+        Kelvano.Engine.Raylib.MessageWindow.Show("Kelvano Vantu", ["Kelvano Vantu is already running", "on this data folder.", "Play on in the open window."], 8f);
+    return ExitCodes.AlreadyRunning;
+}
+
+static int WriteIcon(string path)
+{
+    try { PngWriter.Write(path, Kelvano.Art.AppIconPainter.Icon()); }
+    catch (Exception e) when (IsPathFault(e))
+    {
+        throw new UsageException($"The icon cannot be written to {path}: {e.Message}");
+    }
+    return ExitCodes.Success;
 }
 
 static List<ScriptCommand> ReadScript(string path)

@@ -1,6 +1,8 @@
 // One line on standard error for each store write that has reached the disk, written only after the write returned,
-// so a test that kills the program knows which values the store must still hold: "Store write returned<TAB>kind<TAB>key<TAB>value".
+// so a test that kills the program knows which values the store must still hold. A write of several keys (the records
+// of one clear) is one line: "Store write returned" then "<TAB>kind<TAB>key<TAB>value" for each key, "-" for a deleted one.
 using System.Globalization;
+using System.Text;
 using Kelvano.Engine;
 
 namespace KelvanoVantu;
@@ -9,15 +11,20 @@ static class StoreWriteReport
 {
     public const string Prefix = "Store write returned";
 
-    public static void Write(Prefs prefs, string key)
+    public static void Write(Prefs prefs, IReadOnlyList<string> keys)
     {
-        var type = prefs.ValueType(key);
-        string line = type == typeof(int) ? Line("i", key, prefs.GetInt(key).ToString(CultureInfo.InvariantCulture))
-            : type == typeof(float) ? Line("f", key, prefs.GetFloat(key).ToString("R", CultureInfo.InvariantCulture))
-            : type == typeof(string) ? Line("s", key, prefs.GetString(key))
-            : Line("-", key, "");
-        Console.Error.WriteLine(line);
+        var line = new StringBuilder(Prefix);
+        foreach (var key in keys) Append(line, prefs, key);
+        Console.Error.WriteLine(line.ToString());
     }
 
-    static string Line(string kind, string key, string value) => string.Join('\t', Prefix, kind, key, value);
+    static void Append(StringBuilder line, Prefs prefs, string key)
+    {
+        var type = prefs.ValueType(key);
+        var (kind, value) = type == typeof(int) ? ("i", prefs.GetInt(key).ToString(CultureInfo.InvariantCulture))
+            : type == typeof(float) ? ("f", prefs.GetFloat(key).ToString("R", CultureInfo.InvariantCulture))
+            : type == typeof(string) ? ("s", prefs.GetString(key))
+            : ("-", "");
+        line.Append('\t').Append(kind).Append('\t').Append(key).Append('\t').Append(value);
+    }
 }

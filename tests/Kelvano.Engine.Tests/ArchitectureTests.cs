@@ -6,7 +6,8 @@ namespace Kelvano.Engine.Tests;
 
 public partial class ArchitectureTests
 {
-    static readonly string[] AllowedFolders = ["src/Kelvano.Engine.Raylib/", "src/KelvanoVantu/"];
+    // The start-up benchmark's bare window is the one other: it measures the library itself.
+    static readonly string[] AllowedFolders = ["src/Kelvano.Engine.Raylib/", "src/KelvanoVantu/", "bench/BareWindow/"];
 
     // A package reference to the library, or a project reference that brings it along.
     [GeneratedRegex("""Include\s*=\s*"(Raylib-cs|[^"]*Kelvano\.Engine\.Raylib\.csproj|[^"]*KelvanoVantu\.csproj)"\s*""", RegexOptions.IgnoreCase)]

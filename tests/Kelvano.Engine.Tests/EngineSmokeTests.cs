@@ -9,6 +9,7 @@ public class EngineSmokeTests
     sealed class Recorder : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
     {
         public readonly List<string> Calls = new();
+        public Recorder() => Receives(nameof(Ping), Ping);
         protected override void Awake() => Calls.Add("Awake");
         protected override void Start() => Calls.Add("Start");
         protected override void Update() => Calls.Add("Update");

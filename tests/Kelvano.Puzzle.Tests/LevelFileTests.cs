@@ -1,4 +1,5 @@
-// Damaged level files are reported on one line naming the file and the fault, never with a trace.
+// Damaged level files are reported on one line naming the file and the fault, never with a trace; the fault is worded
+// exactly as the game words it, since the tool reads stages through the game's own reader.
 using LevelTool;
 
 namespace Kelvano.Puzzle.Tests;
@@ -13,29 +14,28 @@ public class LevelFileTests : IDisposable
     public void Dispose() => Directory.Delete(folder, true);
 
     [Theory]
-    [InlineData("{\"hashT\": 1, \"blocks\": [", "not valid JSON")]
-    [InlineData("[1, 2]", "must hold one JSON object")]
-    [InlineData("{\"blocks\": [], \"answer\": []}", "\"hashT\" is missing")]
-    [InlineData("{\"hashT\": 1, \"blocks\": \"none\", \"answer\": []}", "\"blocks\" must be an array, not a string")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": \"2\", \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "block 1: \"row\" must be a number")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": 1, \"kind\": 2, \"length\": 2}], \"answer\": []}", "must be true or false")]
-    [InlineData("{\"hashT\": 1e300, \"blocks\": [], \"answer\": []}", "out of range")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 7, \"length\": 2}], \"answer\": []}", "\"kind\" 7 is neither")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 5, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "outside the board")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}, {\"id\": 2, \"row\": 1, \"column\": 1, \"isHorizontal\": false, \"kind\": 1, \"length\": 3}], \"answer\": []}", "overlap at row 2, column 1")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": [{\"blockId\": 1, \"move\": 4, \"distance\": 1}]}", "\"move\" 4 is not a direction")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": [{\"blockId\": 1, \"move\": 1}]}", "answer step 1: \"distance\" is missing")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 1, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "prisoner 1 must lie horizontally on row 2")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 0, \"column\": 0, \"isHorizontal\": true, \"kind\": 1, \"length\": 2}], \"answer\": []}", "0 prisoners")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}, {\"id\": 1, \"row\": 0, \"column\": 0, \"isHorizontal\": true, \"kind\": 1, \"length\": 2}], \"answer\": []}", "id 1 is used twice")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [", "it is not valid JSON (")]
+    [InlineData("[1, 2]", "the top level is an array, not an object")]
+    [InlineData("{\"blocks\": [], \"answer\": []}", "the file has no \"hashT\"")]
+    [InlineData("{\"hashT\": 1, \"blocks\": \"none\", \"answer\": []}", "the file: \"blocks\" is a string, not an array")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": \"2\", \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "block 1: \"row\" is a string, not a number")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": 1, \"kind\": 2, \"length\": 2}], \"answer\": []}", "block 1: \"isHorizontal\" is a number, not a boolean")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 1e300, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "block 1: \"row\" is out of range (1E+300)")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 7, \"length\": 2}], \"answer\": []}", "block 1 (id 1): kind 7 is neither 1 (block) nor 2 (prisoner)")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 5, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "block 1 (id 1) lies off the board (column 5, row 2, length 2, on 6 × 6 cells)")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}, {\"id\": 2, \"row\": 1, \"column\": 1, \"isHorizontal\": false, \"kind\": 1, \"length\": 3}], \"answer\": []}", "block 2 (id 2) overlaps block 1 (id 1) at column 1, row 2")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": [{\"blockId\": 1, \"move\": 4, \"distance\": 1}]}", "answer step 1: move 4 is not a direction (0 left, 1 right, 2 up, 3 down)")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": [{\"blockId\": 1, \"move\": 1}]}", "answer step 1 has no \"distance\"")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 1, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "block 1 (id 1) is the prisoner, which must lie along row 2 (the exit's row), 2 cells long")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 0, \"column\": 0, \"isHorizontal\": true, \"kind\": 1, \"length\": 2}], \"answer\": []}", "it has no prisoner block")]
+    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}, {\"id\": 1, \"row\": 0, \"column\": 0, \"isHorizontal\": true, \"kind\": 1, \"length\": 2}], \"answer\": []}", "block 1 (id 1) and block 2 (id 1) share one id")]
     public void AFaultyFileGivesOneClearLine(string json, string fault)
     {
         var (code, lines) = Solve(json);
 
         Assert.Equal(2, code);
         var line = Assert.Single(lines);
-        Assert.StartsWith(Path.Combine(folder, "stage.json") + ": error ", line);
-        Assert.Contains(fault, line);
+        Assert.StartsWith(Path.Combine(folder, "stage.json") + ": error " + fault, line);
     }
 
     [Fact]
@@ -45,35 +45,35 @@ public class LevelFileTests : IDisposable
             $"{{\"id\": {i}, \"row\": {i / 3}, \"column\": {i % 3 * 2}, \"isHorizontal\": true, \"kind\": {(i == 6 ? 2 : 1)}, \"length\": 2}}");
         var (_, lines) = Solve($"{{\"hashT\": 1, \"blocks\": [{string.Join(",", blocks)}], \"answer\": []}}");
 
-        Assert.Contains("19 blocks, at most 18", Assert.Single(lines));
+        Assert.EndsWith("error it has 19 blocks, more than the 18 a board can hold", Assert.Single(lines));
     }
 
     [Fact]
     public void AHugeFileIsRefusedBeforeItIsRead()
     {
-        var (_, lines) = Solve(Good + new string(' ', (int)LevelFileReader.MaxBytes));
+        var (_, lines) = Solve(Good + new string(' ', StageReader.MaxBytes));
 
-        Assert.Contains("more than", Assert.Single(lines));
+        Assert.Contains("error the file is too large (", Assert.Single(lines));
     }
 
     [Fact]
-    public void AGoodFileIsSolvedWhateverItsAnswerSays()
+    public void AGoodFileIsSolvedWhateverLengthItsAnswerHas()
     {
-        var (code, lines) = Solve(Good.Replace("\"distance\": 1", "\"distance\": 3"));
+        var (code, lines) = Solve(Good.Replace("[{\"blockId\": 2, \"move\": 2, \"distance\": 1}]",
+            "[{\"blockId\": 2, \"move\": 3, \"distance\": 3}, {\"blockId\": 2, \"move\": 2, \"distance\": 4}]"));
 
         Assert.Equal(0, code);
         Assert.Equal($"{Path.Combine(folder, "stage.json")}: perfect 2", Assert.Single(lines));
     }
 
     [Fact]
-    public void AnUnsolvableBoardIsNamedSo()
+    public void AnAnswerThatAlreadyFreesThePrisonerIsRefusedWithTheGamesWords()
     {
-        var walled = Good.Replace("\"row\": 1, \"column\": 3, \"isHorizontal\": false, \"kind\": 1, \"length\": 2",
-            "\"row\": 2, \"column\": 4, \"isHorizontal\": true, \"kind\": 1, \"length\": 2");
-        var (code, lines) = Solve(walled);
+        var (code, lines) = Solve(Good.Replace("\"answer\": [{\"blockId\": 2, \"move\": 2, \"distance\": 1}]",
+            "\"answer\": [{\"blockId\": 2, \"move\": 2, \"distance\": 1}, {\"blockId\": 1, \"move\": 1, \"distance\": 4}]"));
 
-        Assert.Equal(0, code);
-        Assert.EndsWith(": unsolvable", Assert.Single(lines));
+        Assert.Equal(2, code);
+        Assert.EndsWith("error answer step 2 moves the prisoner onto the exit, but a stored answer stops one move short of it", Assert.Single(lines));
     }
 
     [Fact]

@@ -42,7 +42,8 @@ public class VerifyTests : IDisposable
 
         var faults = Verifier.Run(copy).Faults;
 
-        Assert.Contains(faults, f => f.StartsWith("Normal/5.json: answer step") || f.StartsWith("Normal/5.json: the answer gives"));
+        Assert.Contains(faults, f => f.StartsWith("Normal/5.json: answer step") || f.StartsWith("Normal/5.json: the answer gives")
+            || f == "Normal/5.json: the prisoner's way to the exit is not clear after the answer");
     }
 
     [Fact]

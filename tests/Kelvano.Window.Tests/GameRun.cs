@@ -1,5 +1,6 @@
-// Runs the real program for a test: built once, started with `dotnet` on the built KelvanoVantu.dll, in a window under
-// Xvfb or headless, with a script and a fresh data folder and screenshot folder that are removed afterwards.
+// Runs the real program for a test: built once, started with `dotnet` on the built KelvanoVantu.dll (or a released
+// executable, started as it is), in a window under Xvfb or headless, with a script and a fresh data folder and
+// screenshot folder that are removed afterwards.
 using System.Diagnostics;
 using System.Reflection;
 
@@ -11,6 +12,7 @@ public sealed class GameRun : IDisposable
     static readonly Lazy<string> Program = new(BuildProgram, LazyThreadSafetyMode.ExecutionAndPublication);
 
     readonly string _root;
+    readonly string? _executable;
 
     /// <summary>The built program's path; the first call builds it.</summary>
     public static string ProgramPath => Program.Value;
@@ -25,8 +27,9 @@ public sealed class GameRun : IDisposable
     string LogPath => Path.Combine(DataFolder, "kelvano.log");
 
     /// <summary>A fresh data folder and screenshot folder; put files in <see cref="DataFolder"/> before running to start from them.</summary>
-    public GameRun()
+    public GameRun(string? executable = null)
     {
+        _executable = executable;
         _root = Path.Combine(Path.GetTempPath(), "kelvano-run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Directory.CreateDirectory(ScreenshotFolder);
@@ -65,7 +68,8 @@ public sealed class GameRun : IDisposable
 
     void Start(bool window, IReadOnlyList<string> arguments)
     {
-        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
+        var program = _executable ?? "dotnet";
+        var start = new ProcessStartInfo(window ? "xvfb-run" : program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -77,11 +81,12 @@ public sealed class GameRun : IDisposable
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add("-screen 0 1280x1024x24");
-            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(program);
         }
-        start.ArgumentList.Add(Program.Value);
+        if (_executable is null) start.ArgumentList.Add(Program.Value);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_root, "xdg");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(_root, "cache");
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program could not be started");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -1,6 +1,6 @@
-// A store left damaged (cut short by a crash, overwritten with noise, a value that is not of its kind): the program
-// starts anyway, keeps the damaged file aside untouched under a new name, logs it, keeps what it could read, and the
-// store it writes from then on is whole.
+// A store left damaged (cut short by a crash, overwritten with noise, a bad byte, a value that is not of its kind): the
+// program starts anyway, keeps the damaged file aside untouched under a new name, logs it, keeps every key it could
+// read, gives back progress the kept clears show, and the store it writes from then on is whole.
 using System.Text;
 using Kelvano.Engine;
 
@@ -19,7 +19,11 @@ public sealed class KillDamageTests
             // name, file, the progress of Easy the level select must show afterwards
             { "cut short", Encoding.UTF8.GetBytes(Good[..^20]), 3 },
             { "random bytes", noise, 1 },
-            { "an int that is text", Encoding.UTF8.GetBytes(Good.Replace("EasyProgress\t3", "EasyProgress\tthree")), 1 },
+            // The lost progress comes back as far as the kept clears show: Easy 1 is cleared, so Easy 2 is open.
+            { "an int that is text", Encoding.UTF8.GetBytes(Good.Replace("EasyProgress\t3", "EasyProgress\tthree")), 2 },
+            { "a string where an int belongs", Encoding.UTF8.GetBytes(Good.Replace("i\tEasyProgress\t3", "s\tEasyProgress\tthree")), 2 },
+            { "a byte that is not text", Encoding.UTF8.GetBytes(Good.Replace("Easy\nend", "Ea\u00ffy\nend")).Select(b => b == 0xC3 ? (byte)0xFF : b).ToArray(), 3 },
+            { "a damaged first line", Encoding.UTF8.GetBytes(Good.Replace("kelvano-prefs 1", "kelvano-prefs\u0001")), 3 },
             { "a float that is no number", Encoding.UTF8.GetBytes(Good.Replace("end 4", "f\tHintSpawnPoint\t0,5\nend 5")), 3 },
             { "the hint counter lost", Encoding.UTF8.GetBytes(Good.Replace("i\tNumber Of Hints\t4", "i\tNumber Of Hints\t")), 3 },
         };
@@ -46,15 +50,4 @@ public sealed class KillDamageTests
         Assert.DoesNotContain("Error in", run.Log);
     }
 
-    [Fact]
-    public void A_value_stored_as_another_kind_reads_as_the_default_and_the_game_plays_on()
-    {
-        using var run = new GameRun();
-        File.WriteAllText(Path.Combine(run.DataFolder, "progress.prefs"), Good.Replace("i\tEasyProgress\t3", "s\tEasyProgress\tthree"));
-
-        run.RunScript("wait-scene TitleScene\nwait 30\ntap Play\nwait-scene LevelSelect\nwait 20\nexpect-text EasyProgress 1 / 120\nquit\n", window: false);
-
-        Assert.True(run.ExitCode == 0, run.Report());
-        Assert.DoesNotContain("Error in", run.Log);
-    }
 }

@@ -13,8 +13,9 @@ sealed class KillRun
     /// <summary>Whether the program was still running when it was killed.</summary>
     public bool Killed { get; private set; }
     public int ExitCode { get; private set; }
-    /// <summary>Every write the program reported as returned, in order: kind ("i", "f", "s", or "-" for a deletion), key, value.</summary>
-    public List<(string Kind, string Key, string Value)> Writes { get; } = new();
+    /// <summary>Every write the program reported as returned, in order; each holds the keys it saved together:
+    /// kind ("i", "f", "s", or "-" for a deletion), key, value.</summary>
+    public List<(string Kind, string Key, string Value)[]> Writes { get; } = new();
     public string StandardError { get; private set; } = "";
 
     /// <summary>Runs <paramref name="scriptPath"/> on <paramref name="dataDir"/>; with <paramref name="killAtWrite"/>, kills it
@@ -97,11 +98,14 @@ sealed class KillRun
         {
             if (!line.StartsWith(WriteLine, StringComparison.Ordinal)) continue;
             var parts = line.Split('\t');
-            if (parts.Length == 4) Writes.Add((parts[1], parts[2], parts[3]));
+            if (parts.Length % 3 != 1) continue;
+            var write = new (string, string, string)[parts.Length / 3];
+            for (int i = 0; i < write.Length; i++) write[i] = (parts[1 + 3 * i], parts[2 + 3 * i], parts[3 + 3 * i]);
+            Writes.Add(write);
         }
     }
 
-    public static string Value(Kelvano.Engine.Prefs prefs, string key)
+    public static string Value(Prefs prefs, string key)
     {
         var type = prefs.ValueType(key);
         if (type == typeof(int)) return "i\t" + prefs.GetInt(key).ToString(CultureInfo.InvariantCulture);

@@ -1,21 +1,23 @@
-// Progress survives the program being killed at any moment: the real program plays and wins stages (each clear
-// writes a run of records) and is killed with SIGKILL at random times, many runs side by side. After every kill the
-// store must open whole and hold every write the program had reported as returned. KELVANO_KILLS sets how many
-// kills (100 by default).
+// Progress survives the program being killed at any moment: the real program plays and wins stages and is killed with
+// SIGKILL at random times, many runs side by side, half of them aimed at the moment a clear is being recorded. After
+// every kill the store must open whole, equal the state after every write the program had reported as returned (or
+// one write further, when the kill came between a write and its report), and hold each clear wholly or not at all.
+// KELVANO_KILLS sets how many kills (100 by default).
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Kelvano.Engine;
 using Xunit.Abstractions;
 
 namespace Kelvano.Window.Tests;
 
-public sealed class KillTests(ITestOutputHelper output)
+public sealed partial class KillTests(ITestOutputHelper output)
 {
     const int DefaultKills = 100;
     const int Stages = 6;
 
     [Fact]
-    public void Killing_the_program_at_random_moments_never_loses_a_returned_write_nor_damages_the_store()
+    public void Killing_the_program_at_random_moments_never_loses_a_returned_write_nor_half_a_clear()
     {
         int kills = int.TryParse(Environment.GetEnvironmentVariable("KELVANO_KILLS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : DefaultKills;
         var root = Path.Combine(Path.GetTempPath(), "kelvano-kill-" + Guid.NewGuid().ToString("N"));
@@ -26,32 +28,41 @@ public sealed class KillTests(ITestOutputHelper output)
             File.WriteAllText(script, PlayScript());
             var whole = KillRun.Start(script, Path.Combine(root, "whole"));
             Assert.True(whole.ExitCode == 0, whole.StandardError);
-            Assert.Empty(Check(whole, Path.Combine(root, "whole")));
+            Assert.Empty(Check(whole, whole, Path.Combine(root, "whole")));
+            var clears = ClearWrites(whole);
+            Assert.Equal(Stages, clears.Count);
 
             var faults = new List<string>();
-            int done = 0, attempts = 0, writesSeen = 0, midPlay = 0;
+            int done = 0, attempts = 0, writesSeen = 0, midPlay = 0, atClears = 0, clearsChecked = 0;
             Parallel.For(0, kills, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, i =>
             {
                 var random = new Random(i);
+                bool aimAtClear = i % 2 == 0;
                 for (int attempt = 0; attempt < 20; attempt++)
                 {
                     var dir = Path.Combine(root, i.ToString(CultureInfo.InvariantCulture) + "-" + attempt.ToString(CultureInfo.InvariantCulture));
-                    // Anywhere in the stream of writes: at once after a returned one (often inside the next) or up to 40 ms on.
-                    var run = KillRun.Start(script, dir, random.Next(1, whole.Writes.Count + 1), TimeSpan.FromMilliseconds(random.Next(0, 40)));
+                    // Aimed: just after the write before a clear, so the kill falls before, inside or just after the clear's records.
+                    // Otherwise anywhere in the stream of writes, at once after a returned one or up to 40 ms on.
+                    var (at, delay) = aimAtClear
+                        ? (clears[random.Next(clears.Count)], random.Next(0, 8))
+                        : (random.Next(1, whole.Writes.Count + 1), random.Next(0, 40));
+                    var run = KillRun.Start(script, dir, at, TimeSpan.FromMilliseconds(delay));
                     Interlocked.Increment(ref attempts);
-                    var fault = Check(run, dir);
-                    lock (faults) if (fault.Length > 0) faults.Add($"kill {i}: {fault}");
+                    var fault = Check(run, whole, dir);
+                    lock (faults) if (fault.Length > 0) faults.Add($"kill {i} at write {at} + {delay} ms: {fault}");
                     Directory.Delete(dir, recursive: true);
                     if (!run.Killed) continue;
                     Interlocked.Increment(ref done);
                     Interlocked.Add(ref writesSeen, run.Writes.Count);
+                    Interlocked.Add(ref clearsChecked, Stages);
                     if (run.Writes.Count > whole.Writes.Count / 4) Interlocked.Increment(ref midPlay);
+                    if (aimAtClear) Interlocked.Increment(ref atClears);
                     break;
                 }
             });
 
-            output.WriteLine($"{done} kills in {attempts} runs ({midPlay} after a quarter of the writes); {writesSeen} returned writes checked; "
-                + $"a whole run makes {whole.Writes.Count} writes");
+            output.WriteLine($"{done} kills in {attempts} runs ({midPlay} after a quarter of the writes, {atClears} aimed at a clear); "
+                + $"{writesSeen} returned writes and {clearsChecked} stage records checked; a whole run makes {whole.Writes.Count} writes");
             Assert.Empty(faults);
             Assert.Equal(kills, done);
             Assert.True(midPlay > kills / 4, "too few kills landed while stages were being won");
@@ -71,30 +82,80 @@ public sealed class KillTests(ITestOutputHelper output)
         return s.Append("quit\n").ToString();
     }
 
-    /// <summary>What is wrong with the store a run left behind; empty when it opens whole and holds every returned write.</summary>
-    static string Check(KillRun run, string dataDir)
+    // How many writes come before each write that records a clear: killing after that many lands at the clear.
+    static List<int> ClearWrites(KillRun whole)
+    {
+        var at = new List<int>();
+        for (int w = 0; w < whole.Writes.Count; w++)
+            if (whole.Writes[w].Any(k => k.Key.EndsWith("IsClear", StringComparison.Ordinal))) at.Add(Math.Max(1, w));
+        return at;
+    }
+
+    /// <summary>What is wrong with the store a run left behind; empty when it opens whole, holds every returned write
+    /// (and at most the next one of the whole run) and its records agree with one another.</summary>
+    static string Check(KillRun run, KillRun whole, string dataDir)
     {
         var path = Path.Combine(dataDir, "progress.prefs");
         var log = new DebugLog();
         var prefs = new Prefs(path, log);
         if (log.Lines.Count > 0) return "the store did not open cleanly: " + string.Join(" / ", log.Lines);
         if (Directory.GetFiles(dataDir, "progress.prefs.damaged-*").Length > 0) return "the program found its own store damaged";
+        int n = run.Writes.Count;
+        for (int w = 0; w < n; w++)
+            if (w >= whole.Writes.Count || !whole.Writes[w].SequenceEqual(run.Writes[w])) return $"write {w + 1} differs from the whole run's";
 
-        var expected = new Dictionary<string, string>();
-        foreach (var (kind, key, value) in run.Writes)
+        var held = Held(prefs);
+        var returned = After(whole, n);
+        if (!Same(held, returned) && (n >= whole.Writes.Count || !Same(held, After(whole, n + 1))))
+            return $"after {n} returned writes the store holds {Describe(held, returned)}";
+        return RecordsAgree(prefs);
+    }
+
+    static Dictionary<string, string> After(KillRun whole, int writes)
+    {
+        var state = new Dictionary<string, string>();
+        foreach (var write in whole.Writes.Take(writes))
+            foreach (var (kind, key, value) in write)
+            {
+                if (kind != "-") state[key] = kind + "\t" + value;
+                else if (key.Length == 0) state.Clear();
+                else state.Remove(key);
+            }
+        return state;
+    }
+
+    static Dictionary<string, string> Held(Prefs prefs) => prefs.Keys.ToDictionary(k => k, k => KillRun.Value(prefs, k));
+
+    static bool Same(Dictionary<string, string> a, Dictionary<string, string> b) =>
+        a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out var v) && v == kv.Value);
+
+    static string Describe(Dictionary<string, string> held, Dictionary<string, string> want) => string.Join("; ",
+        want.Keys.Union(held.Keys).Where(k => held.GetValueOrDefault(k) != want.GetValueOrDefault(k))
+            .Select(k => $"{k} = {held.GetValueOrDefault(k) ?? "nothing"} where {want.GetValueOrDefault(k) ?? "nothing"} was returned"));
+
+    [GeneratedRegex(@"^Easy(\d+)(IsClear|StarPoint|BestPoint|IsPerfect)$")]
+    private static partial Regex StageKey();
+
+    // A clear written in part shows as a stage that is cleared without stars or best, or as level totals that disagree.
+    static string RecordsAgree(Prefs prefs)
+    {
+        var stages = new SortedDictionary<int, HashSet<string>>();
+        int stars = 0, perfects = 0;
+        foreach (var key in prefs.Keys)
         {
-            if (kind != "-") expected[key] = kind + "\t" + value;
-            else if (key.Length == 0) expected.Clear();
-            else expected.Remove(key);
+            var m = StageKey().Match(key);
+            if (!m.Success) continue;
+            int stage = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            (stages.TryGetValue(stage, out var set) ? set : stages[stage] = new()).Add(m.Groups[2].Value);
+            if (m.Groups[2].Value == "StarPoint") stars += prefs.GetInt(key);
+            if (m.Groups[2].Value == "IsPerfect") perfects++;
         }
-        // One write may have reached the disk in the moment before the kill, with its report not yet out.
-        var differ = new List<string>();
-        foreach (var key in expected.Keys.Union(prefs.Keys))
-        {
-            var want = expected.TryGetValue(key, out var v) ? v : "-\t";
-            var held = KillRun.Value(prefs, key);
-            if (held != want) differ.Add($"{key} holds {held} after {want} was returned");
-        }
-        return differ.Count <= 1 ? "" : string.Join("; ", differ);
+        foreach (var (stage, keys) in stages)
+            if (!keys.IsSupersetOf(["IsClear", "StarPoint", "BestPoint"])) return $"Easy {stage} is recorded in part: {string.Join(", ", keys)}";
+        if (!prefs.HasKey("EasyProgress")) return stages.Count == 0 ? "" : "stages are cleared but EasyProgress is missing";
+        if (prefs.GetInt("EasyProgress") != stages.Count + 1) return $"EasyProgress {prefs.GetInt("EasyProgress")} with {stages.Count} stages cleared";
+        if (prefs.GetInt("EasyStarPoint") != stars) return $"EasyStarPoint {prefs.GetInt("EasyStarPoint")} but the stages hold {stars}";
+        if (prefs.GetInt("EasyPerfectPoint") != perfects) return $"EasyPerfectPoint {prefs.GetInt("EasyPerfectPoint")} but {perfects} stages are perfect";
+        return "";
     }
 }

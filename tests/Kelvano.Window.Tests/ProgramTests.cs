@@ -27,6 +27,15 @@ public class ProgramTests
     }
 
     [Fact]
+    public void Version_prints_the_repository_version()
+    {
+        using var run = GameRun.WithArguments("--version");
+        Assert.Equal(0, run.ExitCode);
+        var version = File.ReadAllText(StageScript.RepositoryFile("VERSION")).Trim();
+        Assert.Equal("kelvano-vantu " + version, run.StandardOutput.Trim());
+    }
+
+    [Fact]
     public void A_scene_the_game_does_not_have_is_a_clear_error()
     {
         using var run = GameRun.Headless("wait 1", "--start-scene", "NoSuchScene");

@@ -10,7 +10,7 @@ public static class LevelDataCheck
     {
         if (!File.Exists(path))
             return "file not found";
-        if (new FileInfo(path).Length > LevelFileReader.MaxBytes)
+        if (new FileInfo(path).Length > StageReader.MaxBytes)
             return "file is too big";
         try
         {

@@ -1,5 +1,5 @@
-// Checks one stage file on its own: readable, enough blocks, every answer step legal, the prisoner's
-// way clear after the answer, and the answer one move short of a truly shortest solution.
+// Checks one stage file on its own: readable by the game (which holds every rule of play, the stored answer's
+// among them), enough blocks for a real stage, and the answer one move short of a truly shortest solution.
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -10,7 +10,7 @@ public static class StageCheck
 
     public static StageReport Run(string path, string name, Solver solver)
     {
-        LevelFile file;
+        StageFile file;
         try
         {
             file = LevelFileReader.Read(path);
@@ -22,11 +22,7 @@ public static class StageCheck
         var faults = new List<string>();
         if (file.Blocks.Length - 1 < MinOtherBlocks)
             faults.Add($"{file.Blocks.Length - 1} blocks besides the prisoner, at least {MinOtherBlocks} needed");
-        if (AnswerReplay.Play(file.Blocks, file.Answer, out var final) is { } illegal)
-            faults.Add(illegal);
-        else if (!AnswerReplay.WayIsClear(final))
-            faults.Add("the prisoner's way to the exit is not clear after the answer");
-        int perfect = file.Answer.Length + 1;
+        int perfect = file.PerfectMoveCount;
         var layout = Layout.FromBlocks(file.Blocks);
         var best = solver.Solve(layout, layout.Start);
         if (best is null)

@@ -3,4 +3,4 @@ using Kelvano.Puzzle;
 
 namespace LevelTool;
 
-public sealed record StageReport(string Name, LevelFile? File, int? Perfect, IReadOnlyList<string> Faults);
+public sealed record StageReport(string Name, StageFile? File, int? Perfect, IReadOnlyList<string> Faults);

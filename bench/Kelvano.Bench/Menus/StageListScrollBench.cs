@@ -21,7 +21,7 @@ public class StageListScrollBench
           {"id": 2, "row": 0, "column": 4, "isHorizontal": false, "kind": 1, "length": 3},
           {"id": 3, "row": 4, "column": 1, "isHorizontal": true, "kind": 1, "length": 2},
           {"id": 4, "row": 5, "column": 0, "isHorizontal": true, "kind": 1, "length": 3}],
-         "answer": [{"blockId": 1, "move": 3, "distance": 2}, {"blockId": 2, "move": 3, "distance": 3}, {"blockId": 0, "move": 1, "distance": 4}]}
+         "answer": [{"blockId": 1, "move": 3, "distance": 2}, {"blockId": 2, "move": 3, "distance": 3}]}
         """;
 
     GameEngine _engine = null!;

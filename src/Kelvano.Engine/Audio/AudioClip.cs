@@ -1,5 +1,5 @@
 // A sound made by code: mono 32-bit float samples in [-1, 1]. The backend turns it into a playable sound once.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Audio;
 
 public sealed class AudioClip
 {

@@ -1,5 +1,5 @@
 // A sound emitter on a scene object: plays its own clip, or any clip once.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Audio;
 
 public sealed class AudioSource : Component
 {

@@ -1,6 +1,6 @@
 // Sound output: plays clips on the device when there is one, stays silent when there is none,
 // and honours the one global pause that the sound switch controls.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Audio;
 
 public interface IAudioDevice
 {
@@ -20,7 +20,6 @@ public sealed class SilentAudioDevice : IAudioDevice
 public sealed class AudioSystem
 {
     readonly IAudioDevice _device;
-    readonly List<string> _played = new();
     bool _paused;
 
     public AudioSystem(IAudioDevice device) { _device = device; }
@@ -39,13 +38,8 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>Names of the clips played since the start, heard or not (tests read it).</summary>
-    public IReadOnlyList<string> Played => _played;
-
     public void Play(AudioClip clip, float volume = 1f)
     {
-        if (_played.Count >= 10_000) _played.RemoveRange(0, 5_000);
-        _played.Add(clip.Name);
         if (!_paused) _device.Play(clip, volume);
     }
 }

@@ -1,5 +1,5 @@
 // What the game may ask of the program around it: which platform runs, whether it has a back key, and quitting.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public enum RuntimePlatform { Desktop, Headless, Other }
 

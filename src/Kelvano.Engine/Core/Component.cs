@@ -1,5 +1,5 @@
 // A behaviour attached to a scene object, with the engine's lifecycle hooks.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public abstract class Component
 {
@@ -25,17 +25,34 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+    internal bool HasNoUpdate { get; private set; }
 
     /// <summary>Runs once, when its object has been created (after the scene or template that made it is built).</summary>
     protected internal virtual void Awake() { }
     /// <summary>Runs once, before the first update, after everything created in the same frame has woken.</summary>
     protected internal virtual void Start() { }
-    /// <summary>Runs once a frame while the object is active.</summary>
-    protected internal virtual void Update() { }
+    /// <summary>Runs once a frame while the object is active. An override does not call this base hook: running it
+    /// tells the engine the component has no update of its own, and it is not called again.</summary>
+    protected internal virtual void Update() => HasNoUpdate = true;
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationQuit() { }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    // The by-name messages this component answers, registered when it is made; short, so a scan beats a map.
+    List<(string Name, Action Handler)>? _messages;
+
+    /// <summary>Lets the message <paramref name="name"/> sent to this object reach <paramref name="handler"/>.
+    /// Called from the component's constructor, so a message finds it from the moment it is added.</summary>
+    protected void Receives(string name, Action handler) => (_messages ??= new()).Add((name, handler));
+
+    internal Action? MessageHandler(string name)
+    {
+        if (_messages is null) return null;
+        for (int i = 0; i < _messages.Count; i++)
+            if (_messages[i].Name == name) return _messages[i].Handler;
+        return null;
+    }
 
     public bool IsActiveAndEnabled => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 

@@ -1,5 +1,5 @@
 // Destroys an object once its time is up, then itself.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 internal sealed class DelayedDestroy : Component
 {

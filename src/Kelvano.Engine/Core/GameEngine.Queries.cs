@@ -1,12 +1,8 @@
 // Looking objects up in the loaded scenes (by name, tag or component type) and by-name messages to them.
-using System.Reflection;
-
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed partial class GameEngine
 {
-    readonly Dictionary<(Type, string), MethodInfo?> _messageMethods = new();
-
     /// <summary>The first active object with exactly this name: the newest loaded scene first, depth first.</summary>
     public GameObject? Find(string name)
     {
@@ -66,29 +62,19 @@ public sealed partial class GameEngine
         return null;
     }
 
-    /// <summary>Calls the method of that name (public or private, no arguments) on every component of <paramref name="target"/>.</summary>
-    public void SendMessage(GameObject? target, string method)
+    /// <summary>Calls the handler each component of <paramref name="target"/> registered for <paramref name="message"/>.</summary>
+    public void SendMessage(GameObject? target, string message)
     {
-        if (target is null || target.IsDestroyed) { Log.Log($"Message \"{method}\" has no target"); return; }
+        if (target is null || target.IsDestroyed) { Log.Log($"Message \"{message}\" has no target"); return; }
         bool received = false;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsDestroyed || MessageMethod(c.GetType(), method) is not { } m) continue;
+            if (c.IsDestroyed || c.MessageHandler(message) is not { } handler) continue;
             received = true;
-            try { m.Invoke(c, null); }
-            catch (TargetInvocationException e) { ReportException(e.InnerException ?? e, "message " + method); }
+            Invoke(handler, "message " + message);
         }
-        if (!received) Log.Log($"Message \"{method}\" found no receiver on {target.Name}");
-    }
-
-    MethodInfo? MessageMethod(Type type, string name)
-    {
-        if (_messageMethods.TryGetValue((type, name), out var m)) return m;
-        for (var t = type; t is not null && m is null; t = t.BaseType)
-            m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        _messageMethods[(type, name)] = m;
-        return m;
+        if (!received) Log.Log($"Message \"{message}\" found no receiver on {target.Name}");
     }
 }

@@ -1,10 +1,9 @@
 // The engine: owns the scenes, the clock, input, the services, and runs one frame in a fixed order:
-// input -> pointer events -> start hooks -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
+// input -> pointer events -> keyboard focus -> start hooks -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
 // the host then draws. A fault in one hook is logged and counted, never thrown out of the frame.
 using System.Collections;
-using System.Reflection;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed partial class GameEngine
 {
@@ -24,6 +23,7 @@ public sealed partial class GameEngine
     public RoutineRunner Routines { get; }
     public PoolService Pools { get; }
     public PointerSystem Pointer { get; }
+    public FocusNavigator Focus { get; }
     public Prefs Prefs { get; }
     public ResourceLibrary Resources { get; }
     public DebugLog Log { get; }
@@ -31,6 +31,8 @@ public sealed partial class GameEngine
     public AudioSystem Audio { get; }
     public Camera2D Camera { get; } = new();
     public Application Application { get; } = new();
+    /// <summary>Widths of drawn text; the windowed backend puts its font's own measure here.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     /// <summary>Drawn over the whole screen before the world.</summary>
     public Sprite? Background { get; set; }
     public Color ClearColor { get; set; } = Color.FromHex("#0F2438");
@@ -54,10 +56,11 @@ public sealed partial class GameEngine
         Routines = new RoutineRunner(this);
         Pools = new PoolService(this);
         Pointer = new PointerSystem(this);
+        Focus = new FocusNavigator(this);
     }
 
     /// <summary>True in the frame the back key (Escape) was released, on platforms that have one.</summary>
-    public bool BackKeyReleased => Application.HasBackKey && Input.WasReleased(Key.Escape);
+    public bool BackKeyReleased => Application.HasBackKey && Input.WasReleased(Control.Back);
 
     // ---------------------------------------------------------------- the frame
 
@@ -67,6 +70,7 @@ public sealed partial class GameEngine
         Input.BeginFrame();
         _inputSource.Poll(Input);
         Pointer.Dispatch(Input);
+        Focus.Update(Input);
         RunStarts();
         RunUpdates();
         Routines.Advance(Time.DeltaTime);
@@ -95,7 +99,7 @@ public sealed partial class GameEngine
             if (!c.IsActiveAndEnabled) { _pendingStart[kept++] = c; continue; }
             c.Started = true;
             RunHook(c, static x => x.Start(), "Start");
-            if (OverridesUpdate(c)) InsertUpdatable(c);
+            InsertUpdatable(c);
         }
         _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
     }
@@ -110,10 +114,12 @@ public sealed partial class GameEngine
             if (!c.IsActiveAndEnabled) continue;
             try { c.Update(); }
             catch (Exception e) { ReportException(e, c.GetType().Name + ".Update"); }
+            // A component without an update of its own ran the empty base hook once; it leaves the list.
+            if (c.HasNoUpdate) _updatablesDirty = true;
         }
         if (_updatablesDirty)
         {
-            _updatables.RemoveAll(static c => c.IsDestroyed);
+            _updatables.RemoveAll(static c => c.IsDestroyed || c.HasNoUpdate);
             _updatablesDirty = false;
         }
     }
@@ -134,21 +140,6 @@ public sealed partial class GameEngine
             int j = i - 1;
             while (j >= 0 && list[j].Order > c.Order) { list[j + 1] = list[j]; j--; }
             list[j + 1] = c;
-        }
-    }
-
-    static readonly Dictionary<Type, bool> UpdateOverrides = new();
-
-    static bool OverridesUpdate(Component c)
-    {
-        var type = c.GetType();
-        lock (UpdateOverrides)
-        {
-            if (UpdateOverrides.TryGetValue(type, out var yes)) return yes;
-            var m = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            yes = m is not null && m.DeclaringType != typeof(Component);
-            UpdateOverrides[type] = yes;
-            return yes;
         }
     }
 

@@ -1,7 +1,7 @@
 // A scene object: a name, a tag, a place in the hierarchy, a position and the components that give it behaviour.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class GameObject
 {

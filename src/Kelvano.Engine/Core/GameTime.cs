@@ -1,5 +1,5 @@
 // Frame time: the scaled delta that play uses and the unscaled delta that delayed calls use.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class GameTime
 {

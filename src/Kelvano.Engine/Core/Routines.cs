@@ -1,7 +1,7 @@
 // Routines that wait over frames: an iterator that yields null (one frame) or a WaitForSeconds (scaled time).
 using System.Collections;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class WaitForSeconds
 {

@@ -1,5 +1,5 @@
 // A loaded scene: its name and its top-level objects, in creation order.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class Scene
 {

@@ -1,6 +1,6 @@
 // Scenes by name: one builder per name, loads in place or additively, unloads in the background.
 // Requests are queued and carried out in the frame's scene step, after updates, tweens and delayed calls.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class SceneManager
 {
@@ -18,11 +18,14 @@ public sealed class SceneManager
         _loaded.Add(Persistent);
     }
 
-    /// <summary>Objects here survive every load; drawn first.</summary>
+    /// <summary>Objects here survive every load; their UI is drawn over every scene.</summary>
     public Scene Persistent { get; }
 
     /// <summary>Loaded scenes in load order, the persistent scene first.</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
+
+    /// <summary>Rises with every load and unload, so whoever keeps something about the screen knows to look again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The scene new objects go into when no parent is given: the one being built, else the newest loaded.</summary>
     public Scene Active => _building ?? _loaded[^1];
@@ -62,6 +65,7 @@ public sealed class SceneManager
         if (!additive) UnloadAllButPersistent();
         var scene = new Scene(_engine, name);
         _loaded.Add(scene);
+        Version++;
         var outer = _building;
         _building = scene;
         try { _engine.BuildScope(() => build(scene)); }
@@ -90,6 +94,7 @@ public sealed class SceneManager
             if (_loaded[i].Name != name) continue;
             var scene = _loaded[i];
             _loaded.RemoveAt(i);
+            Version++;
             scene.DestroyAll();
             return;
         }
@@ -101,6 +106,7 @@ public sealed class SceneManager
         {
             var scene = _loaded[i];
             _loaded.RemoveAt(i);
+            Version++;
             scene.DestroyAll();
         }
     }

@@ -1,5 +1,5 @@
 // The game's one random source, seeded so that a run can be replayed.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class SeededRandom
 {

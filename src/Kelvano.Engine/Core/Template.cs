@@ -1,5 +1,5 @@
 // A recipe for a scene object: copying a template builds a fresh object with its components and children.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Core;
 
 public sealed class Template
 {

@@ -1,16 +1,16 @@
 // The headless backend's renderer: draws nothing, counts what would have been drawn.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Headless;
 
 public sealed class NullRenderer : IRenderer
 {
-    readonly List<UIText> _texts = new();
+    readonly List<string> _texts = new();
 
     public int FrameCount { get; private set; }
     public int SpriteCount { get; private set; }
     public int FillCount { get; private set; }
     public int ClipDepth { get; private set; }
     /// <summary>The labels drawn in the last frame.</summary>
-    public IReadOnlyList<UIText> Texts => _texts;
+    public IReadOnlyList<string> Texts => _texts;
 
     public void BeginFrame(Color clear)
     {
@@ -21,7 +21,7 @@ public sealed class NullRenderer : IRenderer
 
     public void DrawSprite(Sprite sprite, RectF dest, Color tint) => SpriteCount++;
     public void FillRect(RectF dest, Color color) => FillCount++;
-    public void DrawText(UIText text, RectF rect, float scale, Color color) => _texts.Add(text);
+    public void DrawText(string text, float fontSize, TextAlign align, RectF rect, Color color) => _texts.Add(text);
     public void PushClip(RectF rect) => ClipDepth++;
     public void PopClip() => ClipDepth--;
 

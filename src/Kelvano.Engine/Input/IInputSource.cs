@@ -1,5 +1,5 @@
 // Where a frame's input comes from: the window, or a script on the headless backend.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public interface IInputSource
 {

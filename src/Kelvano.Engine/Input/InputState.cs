@@ -1,16 +1,20 @@
-// What the player did this frame: the pointer in UI reference pixels (720 x 1280, y down), its button, the wheel and keys.
-// The backend (or a script) fills it before each frame; the engine only reads it.
+// What the player did this frame: the pointer in UI reference pixels (720 x 1280, y down), its button, the wheel,
+// keys and pad buttons. The backend (or a script) fills it before each frame; the engine only reads it.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public sealed class InputState
 {
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    static readonly int PadCount = Enum.GetValues<PadButton>().Length;
 
     readonly bool[] _held = new bool[KeyCount];
     readonly bool[] _pressed = new bool[KeyCount];
     readonly bool[] _released = new bool[KeyCount];
+    readonly bool[] _padHeld = new bool[PadCount];
+    readonly bool[] _padPressed = new bool[PadCount];
+    readonly bool[] _padReleased = new bool[PadCount];
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; private set; }
@@ -23,12 +27,47 @@ public sealed class InputState
     public bool WasPressed(Key key) => _pressed[(int)key];
     public bool WasReleased(Key key) => _released[(int)key];
     public bool ControlHeld => IsHeld(Key.LeftControl) || IsHeld(Key.RightControl);
+    public bool ShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
+
+    public bool IsHeld(PadButton button) => _padHeld[(int)button];
+    public bool WasPressed(PadButton button) => _padPressed[(int)button];
+    public bool WasReleased(PadButton button) => _padReleased[(int)button];
+
+    /// <summary>True when one of the control's keys (with its modifier) or its pad button went down this frame.</summary>
+    public bool WasPressed(Control control) => Edge(control, _pressed, _padPressed);
+
+    /// <summary>True when one of the control's keys (with its modifier) or its pad button came up this frame.</summary>
+    public bool WasReleased(Control control) => Edge(control, _released, _padReleased);
+
+    /// <summary>Whether something moved the player's hands this frame: a key or pad button went down, or the pointer was pressed.</summary>
+    public bool AnyPressed => PointerPressed || Array.IndexOf(_pressed, true) >= 0 || Array.IndexOf(_padPressed, true) >= 0;
+
+    bool Edge(Control control, bool[] keys, bool[] pad)
+    {
+        var binding = Controls.Of(control);
+        if (binding.Pad is { } button && pad[(int)button]) return true;
+        if (!ModifierHolds(binding.Modifier)) return false;
+        var bound = binding.Keys;
+        for (int i = 0; i < bound.Length; i++)
+            if (keys[(int)bound[i]]) return true;
+        return false;
+    }
+
+    bool ModifierHolds(Controls.Modifier modifier) => modifier switch
+    {
+        Controls.Modifier.None => !ShiftHeld && !ControlHeld,
+        Controls.Modifier.Shift => ShiftHeld,
+        Controls.Modifier.Control => ControlHeld,
+        _ => true,
+    };
 
     /// <summary>Clears this frame's edges; held states carry over.</summary>
     public void BeginFrame()
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
+        Array.Clear(_padPressed);
+        Array.Clear(_padReleased);
         PointerPressed = false;
         PointerReleased = false;
         Wheel = 0;
@@ -49,6 +88,14 @@ public sealed class InputState
         _held[i] = down;
     }
 
+    public void SetPadButton(PadButton button, bool down)
+    {
+        int i = (int)button;
+        if (down && !_padHeld[i]) _padPressed[i] = true;
+        if (!down && _padHeld[i]) _padReleased[i] = true;
+        _padHeld[i] = down;
+    }
+
     /// <summary>Takes this frame's press and release of <paramref name="key"/> for the caller: whatever reads the key
     /// later in the frame sees neither, so one key release acts once (a modal overlay closing on Escape, say).</summary>
     public void Consume(Key key)
@@ -57,10 +104,29 @@ public sealed class InputState
         _released[(int)key] = false;
     }
 
+    /// <summary>Takes this frame's edges of every key and the pad button bound to <paramref name="control"/>.</summary>
+    public void Consume(Control control)
+    {
+        var binding = Controls.Of(control);
+        for (int i = 0; i < binding.Keys.Length; i++) Consume(binding.Keys[i]);
+        if (binding.Pad is { } button)
+        {
+            _padPressed[(int)button] = false;
+            _padReleased[(int)button] = false;
+        }
+    }
+
     /// <summary>A press and release inside one frame, as a script's "key" command gives.</summary>
     public void TapKey(Key key)
     {
         _pressed[(int)key] = true;
         _released[(int)key] = true;
+    }
+
+    /// <summary>A press and release of a pad button inside one frame.</summary>
+    public void TapPad(PadButton button)
+    {
+        _padPressed[(int)button] = true;
+        _padReleased[(int)button] = true;
     }
 }

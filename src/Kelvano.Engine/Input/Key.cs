@@ -1,5 +1,5 @@
 // The keys the game listens to; the backend maps its own key codes onto these.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public enum Key
 {

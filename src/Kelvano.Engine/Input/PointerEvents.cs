@@ -1,7 +1,7 @@
 // The pointer hooks a component can take: press, drag (every frame while held), release, cancel, wheel.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public readonly record struct PointerEvent(Vector2 ScreenPosition, Vector3 WorldPosition);
 

@@ -1,9 +1,9 @@
 // Routes the pointer to scene objects: a press goes to the topmost UI element under it, else to the world collider
 // with the highest sorting order; the drag and release go to the same target. A press on a button inside a scrolling
-// list that moves far enough becomes a drag of the list.
+// list that moves far enough becomes a drag of the list. The button under the pointer shows its hover look.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Input;
 
 public sealed class PointerSystem
 {
@@ -13,6 +13,9 @@ public sealed class PointerSystem
     GameObject? _target;
     Vector2 _pressPosition;
     bool _handedToParent;
+    UIButton? _hovered;
+    Vector2 _hoverPoint = new(float.NaN);
+    int _hoverScenes = -1;
 
     internal PointerSystem(GameEngine engine) { _engine = engine; }
 
@@ -22,6 +25,8 @@ public sealed class PointerSystem
     {
         var screen = input.PointerPosition;
         var e = new PointerEvent(screen, _engine.Camera.ScreenToWorld(screen));
+        // Looked at again only when the pointer moved or the screen changed under it.
+        if (screen != _hoverPoint || _hoverScenes != _engine.Scenes.Version || input.PointerReleased) Hover(screen);
         if (input.Wheel != 0) Scroll(screen, input.Wheel);
         if (input.PointerPressed) Press(e);
         if (_target is not null && _target.IsDestroyed) _target = null;
@@ -32,6 +37,18 @@ public sealed class PointerSystem
             _target = null;
             Each<IPointerUpHandler>(target, e, static (h, ev) => h.OnPointerUp(ev));
         }
+    }
+
+    void Hover(Vector2 screen)
+    {
+        _hoverPoint = screen;
+        _hoverScenes = _engine.Scenes.Version;
+        UIButton? button = null;
+        for (var o = _engine.HitTest(screen); o is not null && button is null; o = o.Parent) button = o.GetComponent<UIButton>();
+        if (button == _hovered) return;
+        _hovered?.SetHovered(false);
+        _hovered = button;
+        button?.SetHovered(true);
     }
 
     void Press(in PointerEvent e)

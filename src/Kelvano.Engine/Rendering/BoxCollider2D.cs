@@ -1,7 +1,7 @@
 // A 2-D box in world units, offset from its object's position, that catches the pointer.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public sealed class BoxCollider2D : Component
 {

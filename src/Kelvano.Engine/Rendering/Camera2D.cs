@@ -1,7 +1,7 @@
 // The orthographic world camera: maps world units (y up) onto the 720 x 1280 UI reference screen (y down).
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public sealed class Camera2D
 {

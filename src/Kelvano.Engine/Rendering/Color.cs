@@ -1,7 +1,7 @@
 // A colour with straight alpha, components 0 to 1.
 using System.Globalization;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {

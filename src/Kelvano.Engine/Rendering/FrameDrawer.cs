@@ -1,8 +1,9 @@
 // Turns the loaded scenes into draw calls and answers hit tests from the same layout:
-// world sprites sorted by sorting order under the camera, then each scene's UI tree in order, clipped where asked.
+// world sprites sorted by sorting order under the camera, then each scene's UI tree in order (the persistent scene's
+// last, on top), clipped where asked.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 internal sealed class FrameDrawer
 {
@@ -46,9 +47,10 @@ internal sealed class FrameDrawer
     {
         var root = new Frame(Vector2.Zero, 1f, 1f, Screen);
         var scenes = engine.Scenes.Loaded;
-        for (int s = 0; s < scenes.Count; s++)
+        // The persistent scene (first in the list) comes last: what outlives every screen is shown over all of them.
+        for (int n = 1; n <= scenes.Count; n++)
         {
-            var roots = scenes[s].Roots;
+            var roots = scenes[n % scenes.Count].Roots;
             for (int i = 0; i < roots.Count; i++) Visit(roots[i], root, mode);
         }
     }
@@ -93,7 +95,7 @@ internal sealed class FrameDrawer
             else if (tint.A > 0) _renderer!.FillRect(screenRect, tint);
         }
         if (o.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
-            _renderer!.DrawText(text, screenRect, frame.Scale, text.Color.Times(frame.Alpha));
+            _renderer!.DrawText(text.Text, text.FontSize * frame.Scale, text.Align, screenRect, text.Color.Times(frame.Alpha));
     }
 
     void TestElement(GameObject o, RectF screenRect, RectF clip)

@@ -1,5 +1,5 @@
 // What a backend draws. Everything arrives in UI reference pixels (720 x 1280, y down); the backend letterboxes.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public interface IRenderer
 {
@@ -7,8 +7,9 @@ public interface IRenderer
     /// <summary>The sprite's whole image stretched into <paramref name="dest"/>, tinted.</summary>
     void DrawSprite(Sprite sprite, RectF dest, Color tint);
     void FillRect(RectF dest, Color color);
-    /// <summary>A label inside <paramref name="rect"/>; <paramref name="scale"/> multiplies its font size.</summary>
-    void DrawText(UIText text, RectF rect, float scale, Color color);
+    /// <summary>A label's text inside <paramref name="rect"/>, lines centred vertically and aligned across. A backend may
+    /// keep the text's encoded form for as long as it is handed the same string.</summary>
+    void DrawText(string text, float fontSize, TextAlign align, RectF rect, Color color);
     /// <summary>Limits drawing to <paramref name="rect"/> (already intersected with any outer clip) until the matching pop.</summary>
     void PushClip(RectF rect);
     void PopClip();

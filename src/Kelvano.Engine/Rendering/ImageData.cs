@@ -1,5 +1,5 @@
 // A picture made by code: straight RGBA bytes, row by row from the top. The backend turns it into a texture once.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public sealed class ImageData
 {

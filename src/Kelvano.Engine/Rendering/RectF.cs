@@ -1,7 +1,7 @@
 // An axis-aligned rectangle in UI reference pixels (y grows downward).
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public readonly record struct RectF(float X, float Y, float Width, float Height)
 {

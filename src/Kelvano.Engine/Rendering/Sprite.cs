@@ -1,7 +1,7 @@
 // A picture ready to draw: its pixels, how many pixels make one world unit, and the point it is placed by.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public sealed class Sprite
 {

@@ -1,5 +1,5 @@
 // Draws a sprite at its object's world position; higher sorting orders are drawn over lower ones.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Rendering;
 
 public sealed class SpriteRenderer : Component
 {

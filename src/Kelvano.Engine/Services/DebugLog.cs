@@ -1,6 +1,6 @@
 // The game's plain debug log: every line goes to standard error and to a log file in the data folder,
 // and stays readable in memory so tests and scripts can ask what was logged.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public sealed class DebugLog : IDisposable
 {
@@ -8,7 +8,7 @@ public sealed class DebugLog : IDisposable
     const int MaxKeptLines = 200_000;
 
     readonly List<string> _lines = new();
-    readonly StreamWriter? _file;
+    StreamWriter? _file;
     int _dropped;
 
     public bool EchoToStandardError { get; set; }
@@ -43,7 +43,23 @@ public sealed class DebugLog : IDisposable
         }
         _lines.Add(line);
         if (EchoToStandardError) Console.Error.WriteLine(line);
-        _file?.WriteLine(line);
+        WriteToFile(line);
+    }
+
+    // A full disk or a vanished folder must not bring the game down through its own log: the file is given up,
+    // said once on standard error, and the lines stay in memory and on standard error.
+    void WriteToFile(string line)
+    {
+        if (_file is null) return;
+        try { _file.WriteLine(line); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            var file = _file;
+            _file = null;
+            Console.Error.WriteLine("The log file could not be written (" + e.Message + "); logging to standard error only");
+            try { file.Dispose(); }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     public bool Contains(string line)
@@ -53,5 +69,11 @@ public sealed class DebugLog : IDisposable
         return false;
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        var file = _file;
+        _file = null;
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 }

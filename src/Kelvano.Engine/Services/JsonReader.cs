@@ -1,7 +1,7 @@
 // The JSON reader: parse a text into an object and read numbers (as double), booleans and arrays by key.
 using System.Text.Json;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public static class JsonReader
 {

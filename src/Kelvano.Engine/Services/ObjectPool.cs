@@ -1,5 +1,5 @@
 // Named pools of reusable objects copied from a template: despawned objects wait, inactive, under the pool's holder.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public sealed class ObjectPool
 {

@@ -1,258 +1,203 @@
-// The progress store: string keys holding 32-bit ints, 32-bit floats or strings.
-// Every write is durable when it returns: the whole store goes to a temporary file, is flushed to disk and
-// renamed over the old file, so a crash never loses an acknowledged write nor leaves a half-written store.
-// A damaged file is kept aside under a new name, logged, and the store starts from whatever lines could be read.
+// The progress store: string keys holding 32-bit ints, 32-bit floats or strings, kept in one file in the data folder.
+// A write, or a batch of writes, is durable when it returns: the whole store replaces the file in one atomic step.
+// A damaged file is read line by line, kept aside under a new name before anything is written, and the store starts
+// from every key that could be read. When the disk refuses a write, the game plays on with the store in memory,
+// SaveProblem says why, and the next write (or RetrySave) puts everything on disk once it can.
 using System.Globalization;
-using System.Text;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Services;
 
 public sealed class Prefs
 {
-    const string Header = "kelvano-prefs 1";
-    const string Footer = "end";
-
-    enum Kind : byte { Int, Float, String }
-
-    readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
-
-    readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    readonly Dictionary<string, PrefsEntry> _entries = new(StringComparer.Ordinal);
+    // The keys changed since the store last reached the disk ("" stands for every key deleted).
+    readonly List<string> _unsaved = new();
     readonly string? _path;
     readonly DebugLog? _log;
-
-    /// <summary>When false, writes stay in memory (tests and the input storm); the store still behaves the same.</summary>
-    public bool Durable { get; }
-
-    /// <summary>How many writes went to disk since the store was opened.</summary>
-    public int FlushCount { get; private set; }
-
-    /// <summary>Called with the key once a write of it has reached the disk (empty after deleting every key).</summary>
-    public Action<string>? Saved { get; set; }
+    readonly DurableFile _disk = DurableFile.Disk;
+    int _batchDepth;
+    // Set while the file on disk may be the only copy of progress that could not be read or kept aside.
+    bool _leaveFileAlone;
 
     /// <summary>An in-memory store that is never saved.</summary>
     public Prefs(DebugLog? log = null) { _log = log; }
 
-    /// <summary>The store kept in <paramref name="path"/>.</summary>
-    public Prefs(string path, DebugLog? log, bool durable = true)
+    /// <summary>The store kept in <paramref name="path"/>. <paramref name="kindOf"/> names the type a known key must
+    /// hold (null: any); a stored value of another type is damage, like a broken line.</summary>
+    public Prefs(string path, DebugLog? log, Func<string, Type?>? kindOf = null, DurableFile? disk = null)
     {
         _path = path;
         _log = log;
-        Durable = durable;
-        Load();
+        if (disk is not null) _disk = disk;
+        Load(kindOf);
     }
 
     public string? FilePath => _path;
 
+    /// <summary>How many times the store went to disk since it was opened.</summary>
+    public int FlushCount { get; private set; }
+
+    /// <summary>Called with the keys of each write once it has reached the disk ("" after deleting every key).</summary>
+    public Action<IReadOnlyList<string>>? Saved { get; set; }
+
+    /// <summary>Why the newest changes are not on disk, in a few words for the player; null when everything is saved.</summary>
+    public string? SaveProblem { get; private set; }
+
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int defaultValue) =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+        _entries.TryGetValue(key, out var e) && e.Kind == PrefsKind.Int ? e.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+        _entries.TryGetValue(key, out var e) && e.Kind == PrefsKind.Float ? e.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+        _entries.TryGetValue(key, out var e) && e.Kind == PrefsKind.String ? e.Text! : defaultValue;
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
     /// <summary>The type stored under <paramref name="key"/>: int, float or string; null when the key is absent.</summary>
-    public Type? ValueType(string key) =>
-        !_entries.TryGetValue(key, out var e) ? null : e.Kind switch { Kind.Int => typeof(int), Kind.Float => typeof(float), _ => typeof(string) };
+    public Type? ValueType(string key) => _entries.TryGetValue(key, out var e) ? e.ClrType : null;
 
     public IEnumerable<string> Keys => _entries.Keys;
 
-    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));
-    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
-    public void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
+    public void SetInt(string key, int value) => Put(key, new PrefsEntry(PrefsKind.Int, value, 0, null));
+    public void SetFloat(string key, float value) => Put(key, new PrefsEntry(PrefsKind.Float, 0, value, null));
+    public void SetString(string key, string value) => Put(key, new PrefsEntry(PrefsKind.String, 0, 0, value ?? ""));
 
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key)) Commit(key);
+        if (_entries.Remove(key)) Changed(key);
     }
 
     public void DeleteAll()
     {
         _entries.Clear();
-        Commit("");
+        _unsaved.Clear();
+        Changed("");
     }
 
-    void Put(string key, Entry entry)
+    /// <summary>Holds the writes back until the returned batch is disposed, then saves them in one write.</summary>
+    public PrefsBatch Batch()
+    {
+        _batchDepth++;
+        return new PrefsBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth == 0 && _unsaved.Count > 0) Save();
+    }
+
+    /// <summary>Tries again to save changes the disk refused before; true when nothing is left unsaved.</summary>
+    public bool RetrySave() => _unsaved.Count == 0 || (_batchDepth == 0 && Save());
+
+    void Put(string key, PrefsEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (_entries.TryGetValue(key, out var old) && old == entry) return;
         _entries[key] = entry;
-        Commit(key);
+        Changed(key);
     }
 
-    // Every change goes through here, so whoever listens hears of each write that reached the disk.
-    void Commit(string key)
+    void Changed(string key)
     {
-        if (Save()) Saved?.Invoke(key);
+        if (!_unsaved.Contains(key)) _unsaved.Add(key);
+        if (_batchDepth == 0) Save();
     }
 
-    // ---- file format: a header line, one "kind<TAB>key<TAB>value" line per key, and a footer with the count ----
-
-    /// <summary>True when the store reached the disk.</summary>
+    /// <summary>True when the whole store reached the disk.</summary>
     bool Save()
     {
-        if (_path is null || !Durable) return false;
-        var text = Serialize();
-        var temp = _path + ".tmp";
-        try
+        if (_path is null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-            FlushCount++;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Log($"Progress could not be saved to {_path}: {e.Message}");
+            _unsaved.Clear();
             return false;
         }
-    }
-
-    string Serialize()
-    {
-        var sb = new StringBuilder();
-        sb.Append(Header).Append('\n');
-        foreach (var (key, e) in _entries)
+        if (_leaveFileAlone && !FileGone()) return false;
+        try { _disk.Replace(_path, PrefsFile.Write(_entries)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            sb.Append(e.Kind switch { Kind.Int => 'i', Kind.Float => 'f', _ => 's' }).Append('\t');
-            sb.Append(Escape(key)).Append('\t');
-            sb.Append(e.Kind switch
-            {
-                Kind.Int => e.Int.ToString(CultureInfo.InvariantCulture),
-                Kind.Float => e.Float.ToString("R", CultureInfo.InvariantCulture),
-                _ => Escape(e.Text!),
-            }).Append('\n');
+            Refused(DurableFile.Describe(e, _path), e.Message);
+            return false;
         }
-        sb.Append(Footer).Append(' ').Append(_entries.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        return sb.ToString();
+        FlushCount++;
+        if (SaveProblem is not null)
+        {
+            SaveProblem = null;
+            _log?.Log($"Progress saved again to {_path}");
+        }
+        if (_unsaved.Count > 0) Saved?.Invoke(_unsaved);
+        _unsaved.Clear();
+        return true;
     }
 
-    void Load()
+    // Logged once per new reason, so a full disk does not flood the log with one line per write.
+    void Refused(string reason, string detail)
     {
-        if (_path is null || !File.Exists(_path)) return;
-        string text;
-        try { text = File.ReadAllText(_path, new UTF8Encoding(false, throwOnInvalidBytes: true)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        if (SaveProblem == reason) return;
+        SaveProblem = reason;
+        _log?.Log($"Progress could not be saved to {_path}: {reason} ({detail}); playing on, it is saved at the next chance");
+    }
+
+    // A file left alone may be written over once the player has moved it away.
+    bool FileGone()
+    {
+        if (File.Exists(_path) || Directory.Exists(_path)) return false;
+        _leaveFileAlone = false;
+        return true;
+    }
+
+    void Load(Func<string, Type?>? kindOf)
+    {
+        DurableFile.RemoveLeftovers(_path!);
+        if (!File.Exists(_path) && !Directory.Exists(_path)) return;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(_path!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            KeepAside($"could not be read ({e.Message})");
+            LeaveAlone(DurableFile.Describe(e, _path!), $"Progress file {_path} cannot be read ({e.Message}); it is left as it is");
             return;
         }
-        var fault = Parse(text);
-        if (fault is null) return;
-        KeepAside(fault);
+        var faults = PrefsFile.Read(bytes, _entries, kindOf);
+        if (faults.Count == 0) return;
+        foreach (var fault in faults) _log?.Log($"Progress file {_path}: {fault}");
+        if (!KeepAside(out var aside, out var error))
+        {
+            LeaveAlone("the damaged progress file could not be kept aside",
+                $"Progress file {_path} is damaged and could not be kept aside ({error}); it is left as it is and the game plays on with the {_entries.Count} keys that could be read");
+            return;
+        }
+        _log?.Log($"Progress file {_path} is damaged; kept aside as {aside}; starting from the {_entries.Count} keys that could be read");
         // The copy aside keeps the damaged bytes; the store in place becomes whole again with what was read.
         Save();
     }
 
-    /// <summary>Reads every good line; returns what was wrong with the file, or null when it is whole.</summary>
-    string? Parse(string text)
+    void LeaveAlone(string reason, string logLine)
     {
-        var lines = text.Split('\n');
-        if (lines.Length == 0 || lines[0] != Header) return "has no valid header";
-        string? fault = null;
-        bool ended = false;
-        for (int i = 1; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            if (ended)
-            {
-                if (line.Length > 0) fault ??= $"has text after its end at line {i + 1}";
-                continue;
-            }
-            if (line.StartsWith(Footer + " ", StringComparison.Ordinal))
-            {
-                ended = true;
-                if (!int.TryParse(line.AsSpan(Footer.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count != _entries.Count)
-                    fault ??= "lists a different number of keys than it holds";
-                continue;
-            }
-            if (!TryParseLine(line, out var key, out var entry))
-            {
-                fault ??= $"has a broken line {i + 1}";
-                continue;
-            }
-            _entries[key] = entry;
-        }
-        if (!ended) fault ??= "is cut short";
-        return fault;
+        _leaveFileAlone = true;
+        SaveProblem = reason;
+        _log?.Log(logLine);
     }
 
-    static bool TryParseLine(string line, out string key, out Entry entry)
+    bool KeepAside(out string aside, out string error)
     {
-        key = "";
-        entry = default;
-        var parts = line.Split('\t');
-        if (parts.Length != 3 || parts[0].Length != 1) return false;
-        if (!TryUnescape(parts[1], out key) || key.Length == 0) return false;
-        switch (parts[0][0])
-        {
-            case 'i' when int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i):
-                entry = new Entry(Kind.Int, i, 0, null);
-                return true;
-            case 'f' when float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f):
-                entry = new Entry(Kind.Float, 0, f, null);
-                return true;
-            case 's' when TryUnescape(parts[2], out var s):
-                entry = new Entry(Kind.String, 0, 0, s);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    void KeepAside(string fault)
-    {
-        var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+        var stamp = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        aside = stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Copy(_path!, aside, overwrite: false);
-            _log?.Log($"Progress file {_path} {fault}; kept aside as {aside}; starting from the {_entries.Count} keys that could be read");
+            _disk.KeepCopy(_path!, aside);
+            error = "";
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Log($"Progress file {_path} {fault}; it could not be kept aside ({e.Message})");
+            error = e.Message;
+            // A copy the disk cut short is no copy; the file in place stays the only one.
+            try { File.Delete(aside); }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return false;
         }
-    }
-
-    static string Escape(string s)
-    {
-        if (s.AsSpan().IndexOfAny("\\\t\n\r") < 0) return s;
-        var sb = new StringBuilder(s.Length + 8);
-        foreach (var c in s)
-            sb.Append(c switch { '\\' => "\\\\", '\t' => "\\t", '\n' => "\\n", '\r' => "\\r", _ => c.ToString() });
-        return sb.ToString();
-    }
-
-    static bool TryUnescape(string s, out string value)
-    {
-        value = s;
-        if (s.IndexOf('\\') < 0) return true;
-        var sb = new StringBuilder(s.Length);
-        for (int i = 0; i < s.Length; i++)
-        {
-            if (s[i] != '\\') { sb.Append(s[i]); continue; }
-            if (++i >= s.Length) return false;
-            switch (s[i])
-            {
-                case '\\': sb.Append('\\'); break;
-                case 't': sb.Append('\t'); break;
-                case 'n': sb.Append('\n'); break;
-                case 'r': sb.Append('\r'); break;
-                default: return false;
-            }
-        }
-        value = sb.ToString();
-        return true;
     }
 }

@@ -1,5 +1,5 @@
 // Easing curves for tweens; ease out is the default so motion settles gently.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Tweens;
 
 public enum Ease { Linear, OutQuad, OutCubic, InOutQuad, OutBack }
 

@@ -2,7 +2,7 @@
 // so a paused or slowed game still answers its buttons. Entries are pooled: a running tween allocates nothing per frame.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.Tweens;
 
 public sealed class TweenService
 {

@@ -1,19 +1,18 @@
 // Named animations made of code: a trigger starts its animation, which drives the object for its duration;
 // an optional loop runs whenever no triggered animation is playing.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class Animator : Component
 {
     readonly record struct Clip(string Name, float Duration, Action<float> Apply);
 
     readonly List<Clip> _clips = new();
-    readonly List<string> _triggers = new();
     Clip? _loop;
     int _playing = -1;
     float _elapsed;
 
-    /// <summary>Every trigger set since the animator was made, in order (tests read it).</summary>
-    public IReadOnlyList<string> TriggersSet => _triggers;
+    /// <summary>The trigger set most recently, or null before the first.</summary>
+    public string? LastTrigger { get; private set; }
     public bool IsPlaying => _playing >= 0;
 
     /// <summary>An animation started by <paramref name="trigger"/>; <paramref name="apply"/> gets the progress 0 to 1.</summary>
@@ -24,7 +23,7 @@ public sealed class Animator : Component
 
     public void SetTrigger(string trigger)
     {
-        _triggers.Add(trigger);
+        LastTrigger = trigger;
         for (int i = 0; i < _clips.Count; i++)
         {
             if (_clips[i].Name != trigger) continue;

@@ -1,11 +1,13 @@
 // A scrolling viewport: its content moves up and down by drag and mouse wheel, glides on after a flick,
-// and stays inside its ends. The viewport clips what it shows.
-namespace Kelvano.Engine;
+// and stays inside its ends. The viewport clips what it shows; a focused entry is scrolled into view.
+namespace Kelvano.Engine.UI;
 
 public sealed class ScrollRect : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IScrollHandler
 {
     const float WheelStep = 120f;
     const float Deceleration = 6f;
+    /// <summary>Room kept round an entry scrolled into view, so its focus mark shows too.</summary>
+    const float RevealMargin = 16f;
 
     UIRect? _viewport;
     float _velocity;
@@ -13,6 +15,8 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IDragHandler, I
     bool _dragging;
 
     public UIRect? Content { get; set; }
+    /// <summary>How much of the viewport's top something else covers (a header laid over the list).</summary>
+    public float CoveredTop { get; set; }
 
     protected internal override void Awake()
     {
@@ -51,6 +55,17 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IDragHandler, I
     {
         if (Content is null) return;
         Content.AnchoredY = Math.Clamp(Content.AnchoredY + amount, 0, MaxScroll);
+    }
+
+    /// <summary>Scrolls just far enough that <paramref name="screenRect"/> (from the last layout) lies in the visible part.</summary>
+    public void Reveal(RectF screenRect)
+    {
+        if (_viewport is null) return;
+        var view = _viewport.ScreenRect;
+        float top = view.Y + CoveredTop + RevealMargin, bottom = view.Bottom - RevealMargin;
+        _velocity = 0;
+        if (screenRect.Y < top) ScrollBy(screenRect.Y - top);
+        else if (screenRect.Bottom > bottom) ScrollBy(screenRect.Bottom - bottom);
     }
 
     protected internal override void Update()

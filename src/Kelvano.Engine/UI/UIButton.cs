@@ -1,8 +1,9 @@
 // A touchable UI element: it sinks a little while pressed, springs back on release, and clicks when released over itself.
-// A disabled button fades and ignores the pointer.
+// A disabled button fades and ignores the pointer. Under the pointer it shows its hover mark; holding the keyboard's
+// focus, its focus mark (the engine's focus navigator decides which button that is).
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerCancelHandler
 {
@@ -22,6 +23,16 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     /// already sits lower leaves its picture still and sinks only what lies on it (icon, caption).</summary>
     public UIRect? SinkTarget { get; set; }
     public int ClickCount { get; private set; }
+    /// <summary>Shown while the pointer is over the button (optional).</summary>
+    public GameObject? HoverMark { get; set; }
+    /// <summary>Shown while the button holds the focus and the focus is on view (optional).</summary>
+    public GameObject? FocusMark { get; set; }
+    /// <summary>Whether the keys and the pad can reach this button.</summary>
+    public bool Focusable { get; set; } = true;
+    /// <summary>The button the focus starts on when its screen or panel opens.</summary>
+    public bool OpensFocused { get; set; }
+
+    bool _hovered, _focusShown;
 
     Sprite? _normalSprite;
 
@@ -38,6 +49,34 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     }
 
     public bool IsPressed => _pressed;
+    public bool IsHovered => _hovered;
+    /// <summary>True while the focus mark is on this button.</summary>
+    public bool ShowsFocus => _focusShown;
+
+    internal void SetHovered(bool hovered)
+    {
+        if (_hovered == hovered) return;
+        _hovered = hovered;
+        ApplyLook();
+    }
+
+    internal void SetFocusShown(bool shown)
+    {
+        if (_focusShown == shown) return;
+        _focusShown = shown;
+        ApplyLook();
+    }
+
+    /// <summary>A key went down on the focused button: it sinks as under a press.</summary>
+    internal void KeyDown() => OnPointerDown(default);
+
+    /// <summary>The key came up: the button springs back and clicks, as a release over it does.</summary>
+    internal void KeyUp()
+    {
+        if (!_pressed) return;
+        Release();
+        Click();
+    }
 
     protected internal override void Awake()
     {
@@ -83,6 +122,8 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     {
         if ((SinkTarget ?? _rect) is { } sink) sink.VisualOffset = _pressed ? new Vector2(0, PressDepth) : Vector2.Zero;
         if (_rect is not null) _rect.Alpha = _interactable ? 1f : DisabledAlpha;
+        HoverMark?.SetActive(_hovered && _interactable && !_pressed);
+        FocusMark?.SetActive(_focusShown && _interactable);
         if (TargetImage is null || PressedSprite is null) return;
         // The face may have been changed since the button woke: remember the one shown when the press begins.
         if (_pressed)

@@ -1,5 +1,5 @@
 // A UI picture stretched into its rectangle, or a plain fill when it has no sprite.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class UIImage : Component
 {

@@ -2,7 +2,7 @@
 // with a scale about its centre, an opacity that multiplies down to its children, and an optional clip of its children.
 using System.Numerics;
 
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public sealed class UIRect : Component
 {

@@ -1,5 +1,5 @@
 // A UI label. Its version rises whenever the text changes, so a backend can cache the encoded string until then.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public enum TextAlign { Left, Center, Right }
 

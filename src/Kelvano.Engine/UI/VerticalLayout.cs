@@ -1,5 +1,5 @@
 // Stacks the active children of a UI element from the top, inside its padding.
-namespace Kelvano.Engine;
+namespace Kelvano.Engine.UI;
 
 public readonly record struct Padding(int Left, int Right, int Top, int Bottom);
 

@@ -30,12 +30,16 @@ public sealed class GameArt
     public static GameArt Shared => LazyShared.Value;
 
     private readonly Sprite[] _icons;
+    private readonly Lazy<Sprite> _fadeStrip = new(() => UiPainter.FadeStrip(upwards: false));
+    private readonly Lazy<Sprite> _fadeStripUp = new(() => UiPainter.FadeStrip(upwards: true));
     private readonly Dictionary<(int W, int H, ButtonLook Look), Sprite> _buttons = new();
     private readonly Dictionary<(int D, ButtonLook Look), Sprite> _roundButtons = new();
     private readonly Dictionary<(int W, int H), Sprite> _panels = new();
     private readonly Dictionary<(int W, int H), Sprite> _infoPanels = new();
     private readonly Dictionary<(int Level, int W, int H, ButtonLook Look), Sprite> _cards = new();
-    private readonly Dictionary<(bool Locked, ButtonLook Look), Sprite> _tiles = new();
+    private readonly Dictionary<(bool Locked, ButtonLook Look, int Level), Sprite> _tiles = new();
+    private readonly Dictionary<(int W, int H, int Corner), Sprite> _focusRings = new();
+    private readonly Dictionary<(int W, int H, int Corner), Sprite> _hovers = new();
 
     /// <summary>6 × 6 board with frame and exit gap; 1048 px square, pivot at the centre of the cells.</summary>
     public Sprite Board { get; }
@@ -51,6 +55,8 @@ public sealed class GameArt
     public Sprite HintItem { get; }
     /// <summary>The gold arrow shown on the prisoner after a hint, 0.4 world units long, pivot centre.</summary>
     public Sprite Arrow { get; }
+    /// <summary>The glow that lights the exit gap once a hint has shown the way, 0.5 world units across, pivot centre.</summary>
+    public Sprite ExitGlow { get; }
     /// <summary>720 × 1280 at one pixel per reference pixel, pivot top-left.</summary>
     public Sprite Background { get; }
     public Sprite StarFull { get; }
@@ -72,6 +78,7 @@ public sealed class GameArt
         var miniBlocks = Start(() => Each(BlockPainter.TypeCount, BlockPainter.Mini));
         var hint = Start(ItemPainter.HintItem);
         var arrow = Start(ItemPainter.Arrow);
+        var exitGlow = Start(ItemPainter.ExitGlow);
         var background = Start(BackgroundPainter.Background);
         var stars = Start(() => new[]
         {
@@ -90,6 +97,7 @@ public sealed class GameArt
         MiniBlockSprites = miniBlocks.Result;
         HintItem = hint.Result;
         Arrow = arrow.Result;
+        ExitGlow = exitGlow.Result;
         Background = background.Result;
         (StarFull, StarEmpty, StarSmallFull, StarSmallEmpty) = (stars.Result[0], stars.Result[1], stars.Result[2], stars.Result[3]);
         Perfect = perfect.Result;
@@ -126,8 +134,20 @@ public sealed class GameArt
     public Sprite LevelCard(int levelIndex, int w, int h, ButtonLook look = ButtonLook.Face) =>
         Cached(_cards, (levelIndex, w, h, look), static ((int Level, int W, int H, ButtonLook Look) k) => UiPainter.LevelCard(k.Level, k.W, k.H, k.Look));
 
-    /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked), pivot top-left, with shadow room.</summary>
-    public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face) => Cached(_tiles, (locked, look), static ((bool Locked, ButtonLook Look) k) => UiPainter.StageTile(k.Locked, k.Look));
+    /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked, else in the colour of level 0..3), pivot top-left, with shadow room.</summary>
+    public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face, int levelIndex = -1) =>
+        Cached(_tiles, (locked, look, levelIndex), static ((bool Locked, ButtonLook Look, int Level) k) => UiPainter.StageTile(k.Locked, k.Look, k.Level));
+
+    /// <summary>White fading to clear downwards, pivot top-left; tint it and stretch it along an edge.</summary>
+    public Sprite FadeStrip => _fadeStrip.Value;
+    /// <summary>Clear at the top to white at the bottom: the fade along a list's lower edge.</summary>
+    public Sprite FadeStripUp => _fadeStripUp.Value;
+
+    /// <summary>The focus ring round a w × h button with the given corner radius, pivot top-left, with shadow room.</summary>
+    public Sprite FocusRing(int w, int h, int corner) => Cached(_focusRings, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Ring(k.W, k.H, k.Corner));
+
+    /// <summary>The hover light over a w × h button's face, pivot top-left, with shadow room.</summary>
+    public Sprite ButtonHover(int w, int h, int corner) => Cached(_hovers, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Hover(k.W, k.H, k.Corner));
 
     private static Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, TKey key, Func<TKey, Sprite> paint) where TKey : notnull
     {

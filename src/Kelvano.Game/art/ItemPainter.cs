@@ -51,4 +51,14 @@ public static class ItemPainter
         canvas.Fill(arrow.And(new RoundRect(0, 0, w, cy - 3, 0)).Grow(-4), ColorF.White.WithAlpha(0.22f), 2);
         return new Sprite("Arrow", canvas.ToImage(), GameArt.WorldPixelsPerUnit);
     }
+
+    /// <summary>A soft gold glow to light the exit gap behind its own arrow, 0.5 world units across, pivot at the centre.</summary>
+    public static Sprite ExitGlow()
+    {
+        const int side = 150;
+        float c = side / 2f;
+        var canvas = new Canvas(side, side);
+        canvas.Fill(new Circle(c, c, c - 1), Paint.Radial(Palette.GoldLight.WithAlpha(0.75f), Palette.Gold.WithAlpha(0), c, c, c * 0.15f, c - 1));
+        return new Sprite("ExitGlow", canvas.ToImage(), GameArt.WorldPixelsPerUnit);
+    }
 }

@@ -24,11 +24,14 @@ public static class UiPainter
         return new Sprite("LevelCard" + levelIndex, canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
     }
 
-    public static Sprite StageTile(bool locked, ButtonLook look)
+    /// <summary>A stage entry tile: grey with a lock when locked, otherwise in its level's colour (0..3), deepened
+    /// so its cream number and stars read on it; any other level index gives the button blue.</summary>
+    public static Sprite StageTile(bool locked, ButtonLook look, int levelIndex = -1)
     {
         const int w = 150, h = 190;
-        var color = locked ? Palette.LockedTile : Palette.ButtonFace;
-        var canvas = PressableCanvas(w, h, 20, color, look == ButtonLook.Pressed ? Palette.ButtonPressed : color, look);
+        var face = levelIndex >= 0 && levelIndex < Palette.Levels.Length ? Palette.Levels[levelIndex].Shade(-0.3f) : Palette.ButtonFace;
+        var color = locked ? Palette.LockedTile : face;
+        var canvas = PressableCanvas(w, h, 20, color, look == ButtonLook.Pressed ? color.Shade(-0.15f) : color, look);
         if (locked)
         {
             int k = UiArt.Scale, lockPx = 64 * k, depth = look == ButtonLook.Pressed ? UiArt.PressDepth * k : 0;
@@ -38,6 +41,17 @@ public static class UiPainter
         }
         if (look == ButtonLook.Disabled) canvas.Fade(DisabledOpacity);
         return new Sprite(locked ? "StageTileLocked" : "StageTile", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>A white strip fading from opaque at the top to clear at the bottom; tinted, it lets a list slide
+    /// softly under a header (or, flipped, under a panel's lower edge).</summary>
+    public static Sprite FadeStrip(bool upwards)
+    {
+        const int w = 4, h = 64;
+        var canvas = new Canvas(w, h);
+        ColorF solid = ColorF.White, clear = ColorF.White.WithAlpha(0);
+        canvas.Fill(new RoundRect(-1, -1, w + 2, h + 2, 0), upwards ? Paint.Vertical(clear, solid, 0, h) : Paint.Vertical(solid, clear, 0, h));
+        return new Sprite(upwards ? "FadeStripUp" : "FadeStrip", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
     }
 
     /// <summary>A large panel (pause, result, options): blue with a light rim and a soft shadow.</summary>

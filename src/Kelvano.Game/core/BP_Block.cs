@@ -1,7 +1,7 @@
 // The game's own block: the board's template copies this, with a sound source the scene can give it.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class BP_Block : Block
 {

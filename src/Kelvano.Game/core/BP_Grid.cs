@@ -5,7 +5,7 @@ using System.Globalization;
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class BP_Grid : Grid, IStageMoveCounts
 {
@@ -17,7 +17,6 @@ public class BP_Grid : Grid, IStageMoveCounts
     const float HintItemChanceFloor = 0.5f;
     const float ButtonEventDelay = 0.2f;
 
-    BP_HUDGame? HUD;
     public AudioSource? AudioSource_Grid;
     public AudioClip? AudioClip_BlockMoved;
     public Template? Template_Hint;
@@ -28,10 +27,10 @@ public class BP_Grid : Grid, IStageMoveCounts
     /// <summary>Shown instead of play when the stage file cannot be loaded.</summary>
     public GameObject? Panel_LoadFailed;
 
+    public BP_Grid() => Receives(nameof(NotifyHintPlayFinished), NotifyHintPlayFinished);
+
     ProgressStore _store = null!;
     Action _doPrisionBreak = null!, _doEndGame = null!, _doStageSelect = null!;
-
-    int IStageMoveCounts.BlockMovingCount => BlockMovingCount;
 
     protected override void Awake()
     {
@@ -44,10 +43,9 @@ public class BP_Grid : Grid, IStageMoveCounts
 
     protected override void Start()
     {
-        HUD = Engine.FindObjectOfType<BP_HUDGame>();
         string level = _store.CurrentLevel;
         string stage = level + "/" + _store.CurrentStage.ToString(CultureInfo.InvariantCulture);
-        LoadLevel(stage, Engine.Resources.LoadText(stage));
+        LoadLevel(stage, Engine.Resources.LoadBytes(stage));
         if (!IsLoaded)
         {
             // Nothing can be played or recorded: say so and offer the way back.
@@ -77,7 +75,6 @@ public class BP_Grid : Grid, IStageMoveCounts
     public override void OnBlockMoveFinished()
     {
         AudioSource_Grid?.PlayOneShot(AudioClip_BlockMoved);
-        HUD?.UpdateMovePoint();
         base.OnBlockMoveFinished();
     }
 
@@ -108,5 +105,5 @@ public class BP_Grid : Grid, IStageMoveCounts
     /// <summary>The button of the load-failure message: back to the stage list.</summary>
     public void TouchStageSelect() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doStageSelect, GameObject);
 
-    void DoStageSelect() => Engine.Scenes.LoadScene(SceneNames.StageSelect);
+    void DoStageSelect() => SceneRouter.Go(Engine, Route.StageSelect);
 }

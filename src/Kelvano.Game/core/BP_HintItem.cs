@@ -1,7 +1,7 @@
 // The bonus item that may lie on the board when a stage starts: touching it grants one hint.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public sealed class BP_HintItem : Component, IPointerDownHandler
 {
@@ -16,8 +16,11 @@ public sealed class BP_HintItem : Component, IPointerDownHandler
         if (GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = false;
         Engine.Log.Log("Touch Hint");
         var store = new ProgressStore(Engine.Prefs, Engine.Log);
-        store.SetHints(store.GetHints(missing: 0) + 1);
-        store.HintSpawnPoint = 0;
+        using (store.Batch())
+        {
+            store.SetHints(store.GetHints(missing: 0) + 1);
+            store.HintSpawnPoint = 0;
+        }
         Engine.FindObjectOfType<BP_HUDGame>()?.UpdateHintPoint();
         Animator_Hint?.SetTrigger("Touch");
         AudioSource_Hint?.Play();

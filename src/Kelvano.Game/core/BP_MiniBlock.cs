@@ -1,7 +1,7 @@
 // A UI image that shows the first of its pictures when it starts.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class BP_MiniBlock : Component
 {

@@ -1,8 +1,8 @@
 // One sliding block on the board: its cell and shape, and the press, drag and release that move it along its axis.
 using System.Numerics;
-using Kelvano.Engine;
+using Kelvano.Puzzle;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class Block : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -50,6 +50,9 @@ public class Block : Component, IPointerDownHandler, IDragHandler, IPointerUpHan
     public virtual void OnMovingFinished() { }
 
     public override int GetHashCode() => Board.Hash(ID, Row, Column);
+
+    /// <summary>The block as the rules core judges it: id, top-left cell, axis, kind and length.</summary>
+    public BlockSpec Piece => new(ID, Row, Column, IsHorizontal, (BlockKind)Kind, Length);
 
     public void OnPointerDown(in PointerEvent e)
     {

@@ -1,5 +1,8 @@
-// One step of a stage's stored answer: which block slides, which way, and by how many cells.
-namespace Kelvano;
+// One move of a block as the game names it: which block slides, which way, and by how many cells. It is the rules
+// core's move value under the game's names; a stored answer's step, a hint step and a player's release are all one.
+using Kelvano.Puzzle;
+
+namespace Kelvano.Core;
 
 public struct BlockMove
 {
@@ -22,4 +25,9 @@ public struct BlockMove
         distance = steps;
         move = direction;
     }
+
+    /// <summary>The same move as the rules core judges it.</summary>
+    public readonly AnswerStep Step => new(blockId, (SlideDirection)move, distance);
+
+    public static BlockMove Of(AnswerStep step) => new(step.BlockId, (Direction)step.Direction, step.Distance);
 }

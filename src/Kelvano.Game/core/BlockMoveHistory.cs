@@ -1,5 +1,5 @@
 // An undo entry: the block that made a counted move and the cell it left.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public struct BlockMoveHistory
 {

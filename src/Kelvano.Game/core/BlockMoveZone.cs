@@ -1,5 +1,5 @@
 // The limits a held block's origin may travel between, worked out when it is pressed.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public sealed class BlockMoveZone
 {

@@ -1,5 +1,5 @@
 // A block paired with the cell it is heading for.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public struct BlockMoving
 {

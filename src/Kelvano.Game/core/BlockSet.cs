@@ -2,7 +2,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class BlockSet
 {

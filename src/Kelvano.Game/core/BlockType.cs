@@ -1,5 +1,5 @@
 // The picture and collider slot of a block set: W lies along its row, H along its column, 2 or 3 cells long.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public enum BlockType
 {

@@ -1,5 +1,5 @@
 // Which block-set entry draws a block, from its kind, length and orientation.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public static class BlockTypeRule
 {

@@ -1,5 +1,5 @@
 // The occupancy picture of a stage at one moment: what each cell holds and one hash per block, in block-list order.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class Board : IEquatable<Board>
 {

@@ -1,10 +1,8 @@
 // Taking moves back one at a time or all at once, and the hint: reset, then the stored answer glided step by step.
 using System.Collections;
 using System.Numerics;
-using Kelvano.Engine;
-using Direction = Kelvano.BlockMove.Direction;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public partial class Grid
 {
@@ -19,6 +17,7 @@ public partial class Grid
         MovingBlocks.Add(entry.target);
         BlockUndoMoving(entry.target, GetLocationFromGridAddress(entry.GridColumn, entry.GridRow));
         BlockMovingCount = Math.Max(0, BlockMovingCount - 1);
+        TellMovesChanged();
     }
 
     /// <summary>Takes back every counted move: the board returns to the stage's starting layout.</summary>
@@ -32,6 +31,7 @@ public partial class Grid
             BlockUndoMovingFinished(entry.target, GetLocationFromGridAddress(entry.GridColumn, entry.GridRow));
         }
         BlockMovingCount = 0;
+        TellMovesChanged();
     }
 
     // Undo and reset work on a board at rest: a block in the player's hand drops back to where it was pressed
@@ -63,7 +63,7 @@ public partial class Grid
     /// <summary>Starts the hint playback on this grid.</summary>
     public void DoHint() => Engine.StartRoutine(this, Hint());
 
-    /// <summary>The hint: reset, pause, then every answer step through the ordinary move path; tells the grid's
+    /// <summary>The hint: reset, pause, then every answer step through the one move entry point; tells the grid's
     /// object "NotifyHintPlayFinished" at the end. Presses on blocks are refused throughout.</summary>
     public IEnumerator Hint()
     {
@@ -75,12 +75,7 @@ public partial class Grid
         var steps = new Queue<BlockMove>(AnswerHistory);
         while (steps.Count > 0)
         {
-            var step = steps.Dequeue();
-            if (FindBlock(step.blockId) is { } block)
-            {
-                var (column, row) = Target(block, step);
-                yield return new WaitForSeconds(BlockMove(block, column, row));
-            }
+            yield return new WaitForSeconds(MathF.Max(0f, Glide(steps.Dequeue())));
             while (MovingBlocks.Count > 0) yield return null;
         }
         IsHintPlaying = false;
@@ -93,12 +88,4 @@ public partial class Grid
             if (Blocks[i].ID == id) return Blocks[i];
         return null;
     }
-
-    static (int Column, int Row) Target(Block block, BlockMove step) => step.move switch
-    {
-        Direction.left => (block.Column - step.distance, block.Row),
-        Direction.right => (block.Column + step.distance, block.Row),
-        Direction.up => (block.Column, block.Row - step.distance),
-        _ => (block.Column, block.Row + step.distance),
-    };
 }

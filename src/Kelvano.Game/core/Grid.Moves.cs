@@ -1,7 +1,10 @@
-// The rule of play: how far a pressed block may slide, the glide to the nearest cell, and committing the move.
+// The rule of play on the board: how far a pressed block may slide, and the one entry point a move comes in by. A
+// release, a hint step or a key press hands in a move as a value (one block, one direction, some cells); the rules core
+// judges it against the board as it stands; the board glides it, records it when it settles and tells its listeners once.
 using System.Numerics;
+using Kelvano.Puzzle;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public partial class Grid
 {
@@ -11,73 +14,57 @@ public partial class Grid
     const float ArrivedDistance = 0.01f;
 
     Action? _blockMoved;
+    // The move in flight and its target cell, worked out once when the move is committed.
+    BlockMove _moveInFlight;
+    int _targetColumn, _targetRow;
+    readonly List<BlockSpec> _pieces = new();
+
+    /// <summary>Told once after every change of the moves made: a settled move (counted or not), an undo, a reset.</summary>
+    public event Action<MoveCount>? MovesChanged;
+
+    /// <summary>The moves made so far against the stage's perfect count.</summary>
+    public MoveCount Moves => new(BlockMovingCount, PerfectMoveCount);
 
     /// <summary>The limits of the block's origin along its axis, and whether it can leave its cell at all.</summary>
     public bool GetMoveZone(Block? block, out BlockMoveZone? ReturnMoveZone)
     {
         ReturnMoveZone = null;
         if (block is null) return false;
-        var board = RenderBlocks(Blocks);
+        int index = Blocks.IndexOf(block);
+        var (before, after) = index < 0 ? (0, 0) : MoveRules.FreeRun(Pieces(), index);
         int leftColumn = block.Column, rightColumn = block.Column, topRow = block.Row, bottomRow = block.Row;
-        if (block.IsHorizontal) ScanRow(board, block, ref leftColumn, ref rightColumn);
-        else ScanColumn(board, block, ref topRow, ref bottomRow);
+        if (block.IsHorizontal)
+        {
+            leftColumn -= before;
+            rightColumn += after;
+        }
+        else
+        {
+            topRow -= before;
+            bottomRow += after;
+        }
         var a = GetLocationFromGridAddress(leftColumn, topRow);
         var b = GetLocationFromGridAddress(rightColumn, bottomRow);
         ReturnMoveZone = new BlockMoveZone(a.X, b.X, a.Y, b.Y) { type = BlockMoveZone.Type.WorldPosition };
         return ReturnMoveZone.isMoveable();
     }
 
-    // The scans start one cell past each end of the block, so its own cells never stop it.
-    void ScanRow(Board board, Block block, ref int leftColumn, ref int rightColumn)
-    {
-        int r = block.Row, c = block.Column;
-        for (int i = 1; i < GridWidth; i++)
-        {
-            int x = c - i;
-            if (x < 0 || board[r, x] != TileType.ETT_Empty) break;
-            leftColumn = x;
-        }
-        for (int i = 1; i < GridWidth; i++)
-        {
-            int x = c + (i - 1) + block.Length;
-            if (x >= GridWidth || board[r, x] != TileType.ETT_Empty) break;
-            rightColumn = c + i;
-        }
-    }
-
-    void ScanColumn(Board board, Block block, ref int topRow, ref int bottomRow)
-    {
-        int r = block.Row, c = block.Column;
-        for (int i = 1; i < GridHeight; i++)
-        {
-            int y = r - i;
-            if (y < 0 || board[y, c] != TileType.ETT_Empty) break;
-            topRow = y;
-        }
-        for (int i = 1; i < GridHeight; i++)
-        {
-            int y = r + (i - 1) + block.Length;
-            if (y >= GridHeight || board[y, c] != TileType.ETT_Empty) break;
-            bottomRow = r + i;
-        }
-    }
-
-    /// <summary>Sends a released block to the cell nearest to where it was let go.</summary>
+    /// <summary>Commits a released block: the move along its axis to the cell nearest to where it was let go, which may be
+    /// its own cell (it then glides home and counts nothing).</summary>
     public void BlockMove(Block block)
     {
         var position = block.GameObject.Position;
         GetGridAddressWithLocation(new Vector2(position.X, position.Y), out int column, out int row);
-        BlockMove(block, column, row);
+        MakeMove(MoveTo(block, column, row));
     }
 
-    /// <summary>Sends a block to a given cell; returns the glide's seconds (0 when it is already there).</summary>
-    public float BlockMove(Block block, int GridColumn, int GridRow)
-    {
-        MovingBlocks.Add(block);
-        LastMoveBlock = block;
-        LastMovingBlockLocation = GetLocationFromGridAddress(GridColumn, GridRow);
-        return BlockMoving(LastMoveBlock, LastMovingBlockLocation);
-    }
+    /// <summary>Sends a block to a given cell on its own line; returns the glide's seconds (0 when it is already there,
+    /// and when the rules refuse the move).</summary>
+    public float BlockMove(Block block, int GridColumn, int GridRow) => MathF.Max(0f, Glide(MoveTo(block, GridColumn, GridRow)));
+
+    /// <summary>The one way a move reaches the board. True when the rules took it and its glide has begun; false, with
+    /// nothing changed, while another move is in flight or when the move is not legal on the board as it stands.</summary>
+    public bool MakeMove(BlockMove move) => Glide(move) >= 0f;
 
     /// <summary>Glides a block to a position, then ends the move; returns the glide's seconds.</summary>
     public virtual float BlockMoving(Block block, Vector3 moveLocation)
@@ -93,27 +80,10 @@ public partial class Grid
         return duration;
     }
 
-    // The move in flight has ended: it counts, with an undo entry, only when the block changed cell.
-    void BlockMoved()
-    {
-        if (LastMoveBlock is not { } block) return;
-        GetGridAddressWithLocation(new Vector2(LastMovingBlockLocation.X, LastMovingBlockLocation.Y), out int column, out int row);
-        if (Math.Abs(column - block.Column) + Math.Abs(row - block.Row) > 0)
-        {
-            MovingHistory.Push(new BlockMoveHistory(block, block.Column, block.Row));
-            BlockMovingCount++;
-        }
-        block.Column = column;
-        block.Row = row;
-        block.GameObject.Position = GetLocationFromGridAddress(column, row);
-        block.OnMovingFinished();
-        MovingBlocks.Remove(block);
-        if (MovingBlocks.Count == 0) OnBlockMoveFinished();
-    }
-
-    /// <summary>Runs when no block is moving any more.</summary>
+    /// <summary>Runs when no block is moving any more: the listeners hear the moves, then the win is tested.</summary>
     public virtual void OnBlockMoveFinished()
     {
+        TellMovesChanged();
         if (IsWinnable()) OnGameWinner();
     }
 
@@ -123,4 +93,58 @@ public partial class Grid
     /// <summary>True when the prisoner's top-left cell is the exit cell.</summary>
     protected bool IsWinnable() =>
         PrisonerBlock is { } prisoner && prisoner.Column == WinGridPoint.X && prisoner.Row == WinGridPoint.Y;
+
+    void TellMovesChanged() => MovesChanged?.Invoke(Moves);
+
+    // The move that takes a block along its own line to a cell; a cell off that line asks for an illegal move.
+    static BlockMove MoveTo(Block block, int column, int row)
+    {
+        int along = block.IsHorizontal ? column - block.Column : row - block.Row;
+        int across = block.IsHorizontal ? row - block.Row : column - block.Column;
+        var direction = block.IsHorizontal
+            ? (along < 0 ? Kelvano.Core.BlockMove.Direction.left : Kelvano.Core.BlockMove.Direction.right)
+            : (along < 0 ? Kelvano.Core.BlockMove.Direction.up : Kelvano.Core.BlockMove.Direction.down);
+        return new BlockMove(block.ID, direction, across == 0 ? Math.Abs(along) : -1);
+    }
+
+    // Starts the move's glide after the rules have judged it; the seconds of the glide, or -1 when it is refused.
+    // A move of 0 cells is the glide home of a block let go on its own cell.
+    float Glide(BlockMove move)
+    {
+        if (MovingBlocks.Count > 0 || FindBlock(move.blockId) is not { } block) return -1f;
+        if (move.distance != 0 && MoveRules.FindFault(Pieces(), move.Step) is not null) return -1f;
+        var target = block.Piece.Slid(move.Step.Direction, move.distance);
+        _moveInFlight = move;
+        _targetColumn = target.Column;
+        _targetRow = target.Row;
+        MovingBlocks.Add(block);
+        LastMoveBlock = block;
+        LastMovingBlockLocation = GetLocationFromGridAddress(_targetColumn, _targetRow);
+        return BlockMoving(LastMoveBlock, LastMovingBlockLocation);
+    }
+
+    // The move in flight has ended: it counts, with an undo entry, only when the block changed cell.
+    void BlockMoved()
+    {
+        if (LastMoveBlock is not { } block) return;
+        if (_moveInFlight.distance > 0)
+        {
+            MovingHistory.Push(new BlockMoveHistory(block, block.Column, block.Row));
+            BlockMovingCount++;
+        }
+        block.Column = _targetColumn;
+        block.Row = _targetRow;
+        block.GameObject.Position = LastMovingBlockLocation;
+        block.OnMovingFinished();
+        MovingBlocks.Remove(block);
+        if (MovingBlocks.Count == 0) OnBlockMoveFinished();
+    }
+
+    // The blocks as the rules core sees them, in block-list order.
+    List<BlockSpec> Pieces()
+    {
+        _pieces.Clear();
+        for (int i = 0; i < Blocks.Count; i++) _pieces.Add(Blocks[i].Piece);
+        return _pieces;
+    }
 }

@@ -1,9 +1,9 @@
 // The board of one stage while it is played: its blocks, the prisoner and exit, the stored answer, and set-up from a stage file.
 // Moves live in Grid.Moves.cs; undo, reset and the hint in Grid.History.cs.
 using System.Numerics;
-using Kelvano.Engine;
+using Kelvano.Puzzle;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public partial class Grid : Component
 {
@@ -40,13 +40,22 @@ public partial class Grid : Component
         IsPlay = false;
     }
 
-    /// <summary>Loads the stage named <paramref name="stage"/> ("Easy/7") from its file text, null when it has none.
-    /// A file that cannot be played leaves the board empty, sets <see cref="LoadError"/> and logs it.</summary>
-    public void LoadLevel(string stage, string? levelData)
+    /// <summary>The fault of a stage that has no file at all.</summary>
+    internal const string NoStageFile = "there is no stage file";
+
+    /// <summary>The line logged and shown for a stage that cannot be played.</summary>
+    internal static string LoadErrorOf(string stage, string fault) => "Stage " + stage + " could not be loaded: " + fault;
+
+    /// <summary>Loads the stage named <paramref name="stage"/> ("Easy/7") from its file's bytes, null when it has none.
+    /// A file the rules refuse, or a board the stages do not fit, leaves the board empty, sets <see cref="LoadError"/>
+    /// and logs it, so nothing unplayable is ever played or recorded.</summary>
+    public void LoadLevel(string stage, byte[]? levelData)
     {
         ClearStage();
-        if (!LevelReader.TryRead(stage, levelData, GridWidth, GridHeight, out var level, out var error)
-            || !BlockSet.TrySelect(BlockSetLibrary, SelectBlockSet, stage, out var set, out error))
+        StageFile level = StageFile.Empty;
+        var fault = BoardShapeFault() ?? (levelData is null ? NoStageFile : StageReader.Read(levelData, out level));
+        string error = fault is null ? "" : LoadErrorOf(stage, fault);
+        if (fault is not null || !BlockSet.TrySelect(BlockSetLibrary, SelectBlockSet, stage, out var set, out error))
         {
             LoadError = error;
             Engine.Log.Log(error);
@@ -54,14 +63,26 @@ public partial class Grid : Component
         }
         foreach (var b in level.Blocks)
         {
-            var block = CreateBlock(BlockClass, set, b.Id, b.Row, b.Column, b.IsHorizontal, b.Kind, b.Length);
+            var block = CreateBlock(BlockClass, set, b.Id, b.Row, b.Column, b.IsHorizontal, (TileType)b.Kind, b.Length);
             if (block is null) continue;
             if (block.Kind == TileType.ETT_Prisoner) PrisonerBlock = block;
             Blocks.Add(block);
         }
-        foreach (var step in level.Answer) AnswerHistory.Enqueue(step);
+        foreach (var step in level.Answer) AnswerHistory.Enqueue(Kelvano.Core.BlockMove.Of(step));
         PerfectMoveCount = AnswerHistory.Count + 1;
     }
+
+    // Every stage is made for the one board of the rules; a scene that sets another size or exit cannot play them.
+    string? BoardShapeFault()
+    {
+        if (GridWidth == BoardGeometry.Size && GridHeight == BoardGeometry.Size && WinGridPoint == ExitCell) return null;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "the board is {0} × {1} cells with its exit at column {2}, row {3}; stages are played on {4} × {4} with the exit at column {5}, row {6}",
+            GridWidth, GridHeight, WinGridPoint.X, WinGridPoint.Y, BoardGeometry.Size, ExitCell.X, ExitCell.Y);
+    }
+
+    /// <summary>The exit cell of every stage as (column, row): the prisoner's top-left cell on the way out.</summary>
+    public static readonly Vector2 ExitCell = new(BoardGeometry.ExitColumn, BoardGeometry.PrisonerRow);
 
     // A reload starts the stage afresh: the undo stack and any move in flight belonged to the old blocks.
     void ClearStage()

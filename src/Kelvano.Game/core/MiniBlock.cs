@@ -1,7 +1,7 @@
 // One block of a stage preview: a pooled UI image whose picture the preview grid picks.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class MiniBlock : Component
 {

@@ -3,9 +3,9 @@
 using System.Collections;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Kelvano.Engine;
+using Kelvano.Puzzle;
 
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public class MiniGrid : Component
 {
@@ -23,8 +23,8 @@ public class MiniGrid : Component
 
     // A scrolling list redraws previews many times a second: each stage text is read once, keyed by the
     // (cached) resource string itself, and the drawing routine object is reused.
-    sealed record Reading(LevelData? Level, string Error);
-    static readonly ConditionalWeakTable<string, Reading> Readings = new();
+    sealed record Reading(StageFile? Level, string Error);
+    static readonly ConditionalWeakTable<byte[], Reading> Readings = new();
 
     readonly List<MiniBlock> _shown = new();
     readonly DrawRoutine _routine;
@@ -32,7 +32,7 @@ public class MiniGrid : Component
     public MiniGrid() { _routine = new DrawRoutine(this); }
 
     /// <summary>Clears the preview and draws the stage file's text; every block is placed before this returns.</summary>
-    public void SetLevel(string? levelData, string stage = "")
+    public void SetLevel(byte[]? levelData, string stage = "")
     {
         Reset();
         Engine.Routines.StopAll(this);
@@ -66,13 +66,13 @@ public class MiniGrid : Component
     // The drawing routine: its first step places every block, then it waits one frame and ends.
     sealed class DrawRoutine(MiniGrid grid) : IEnumerator
     {
-        string? _levelData;
+        byte[]? _levelData;
         string _stage = "";
         int _step;
 
         public object? Current => null;
 
-        public void Restart(string? levelData, string stage)
+        public void Restart(byte[]? levelData, string stage)
         {
             _levelData = levelData;
             _stage = stage;
@@ -89,7 +89,7 @@ public class MiniGrid : Component
         public void Reset() => _step = 0;
     }
 
-    void LoadLevel(string? levelData, string stage)
+    void LoadLevel(byte[]? levelData, string stage)
     {
         var reading = Read(levelData, stage);
         if (reading.Level is not { } level)
@@ -103,18 +103,19 @@ public class MiniGrid : Component
             return;
         }
         var blocks = level.Blocks;
-        for (int i = 0; i < blocks.Count; i++)
+        for (int i = 0; i < blocks.Length; i++)
         {
             var b = blocks[i];
-            CreateBlock(BlockClass, set, b.Id, b.Row, b.Column, b.IsHorizontal, b.Kind, b.Length);
+            CreateBlock(BlockClass, set, b.Id, b.Row, b.Column, b.IsHorizontal, (TileType)b.Kind, b.Length);
         }
     }
 
-    Reading Read(string? levelData, string stage)
+    Reading Read(byte[]? levelData, string stage)
     {
         if (levelData is not null && Readings.TryGetValue(levelData, out var known)) return known;
-        var reading = LevelReader.TryRead(stage, levelData, GridWidth, GridHeight, out var level, out var error)
-            ? new Reading(level, "") : new Reading(null, error);
+        var level = StageFile.Empty;
+        var fault = levelData is null ? Grid.NoStageFile : StageReader.Read(levelData, out level);
+        var reading = fault is null ? new Reading(level, "") : new Reading(null, Grid.LoadErrorOf(stage, fault));
         if (levelData is not null) Readings.AddOrUpdate(levelData, reading);
         return reading;
     }

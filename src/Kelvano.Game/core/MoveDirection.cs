@@ -1,5 +1,5 @@
 // The four sliding directions as the puzzle core names them on their own.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public enum MoveDirection
 {

@@ -1,5 +1,5 @@
 // What a board cell holds; also a block's kind and the "kind" number of a stage file.
-namespace Kelvano;
+namespace Kelvano.Core;
 
 public enum TileType
 {

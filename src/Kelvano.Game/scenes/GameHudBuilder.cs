@@ -12,11 +12,14 @@ public static class GameHudBuilder
     // Top bar 0-150.
     const float PauseCentreX = 80, TopBarMiddle = 75;
     const int PauseDiameter = 100;
-    const float CaptionX = 150, CaptionWidth = 420;
+    const float CaptionX = 150, CaptionWidth = 420, StageNumberGap = 14;
     // Counters row 170-280.
-    const float CountersTop = 170, CounterHeight = 110, CounterWidth = 200, CounterGap = 30;
+    // The middle box is the widest: its caption "BEST / PERFECT" is the longest.
+    const float CountersTop = 170, CounterHeight = 110, SideCounterWidth = 186, BestCounterWidth = 248, CounterGap = 20;
     // Bottom bar 1060-1240.
     const float ToolsTop = 1082, ToolSize = 118, ToolStep = 138, ToolCaptionSpill = 10;
+    // The word to the player sits between the board (it ends at 970) and the tools.
+    const float NoticeTop = 990, NoticeWidth = 360, NoticeHeight = 64;
 
     public static BP_HUDGame Build(Scene scene, BP_Grid grid)
     {
@@ -32,42 +35,50 @@ public static class GameHudBuilder
 
     static void TopBar(GameObject canvas, BP_HUDGame hud, GameEngine engine)
     {
-        UiKit.RoundButton(canvas, "Pause", PauseCentreX, TopBarMiddle, PauseDiameter, IconKind.Pause, hud.TouchPause);
+        // On this screen the keys and the pad move blocks; the HUD's buttons answer to their own keys instead.
+        UiKit.RoundButton(canvas, "Pause", PauseCentreX, TopBarMiddle, PauseDiameter, IconKind.Pause, hud.TouchPause).Focusable = false;
         var level = new ProgressStore(engine.Prefs, engine.Log).CurrentLevel;
         hud.LevelNameText = UiKit.Label(canvas, "LevelNameText", new RectF(CaptionX, 24, CaptionWidth, 44), "", UiKit.Body, color: UiKit.LevelColor(level));
-        UiKit.Label(canvas, "StageCaption", new RectF(CaptionX, 70, CaptionWidth / 2 - 8, 60), "STAGE", UiKit.Large, TextAlign.Right);
-        hud.StageNoText = UiKit.Label(canvas, "StageNoText", new RectF(CaptionX + CaptionWidth / 2 + 8, 70, CaptionWidth / 2 - 8, 60), "", UiKit.Large, TextAlign.Left);
+        // "STAGE" and its number read as one heading, centred under the level caption whatever the number's width.
+        var heading = UiKit.Box(canvas, "StageHeading", new RectF(CaptionX, 70, CaptionWidth, 60));
+        var caption = UiKit.Label(heading, "StageCaption", new RectF(0, 0, 0, 60), "STAGE", UiKit.Large);
+        hud.StageNoText = UiKit.Label(heading, "StageNoText", new RectF(0, 0, 0, 60), "", UiKit.Large);
+        heading.AddComponent<CentredLabels>().Set(CaptionWidth / 2, StageNumberGap, caption, hud.StageNoText);
         hud.Stars = UiKit.StarRow(canvas, "Stars", 632, 36, large: false, gap: 6);
         hud.Perfect = UiKit.PictureAt(canvas, "Perfect", 632, 106, GameArt.Shared.PerfectSmall).GameObject;
     }
 
     static void Counters(GameObject canvas, BP_HUDGame hud)
     {
-        hud.Text_MovesNumber = Counter(canvas, "Text_MovesNumber", 0, "MOVES");
-        hud.Text_Best = Counter(canvas, "Text_Best", 1, "BEST / PERFECT");
-        hud.Text_HintPoint = Counter(canvas, "Text_HintPoint", 2, "HINTS");
+        float bestX = Margin + SideCounterWidth + CounterGap, hintsX = bestX + BestCounterWidth + CounterGap;
+        hud.Text_MovesNumber = Counter(canvas, "Text_MovesNumber", Margin, SideCounterWidth, "MOVES");
+        hud.Text_Best = Counter(canvas, "Text_Best", bestX, BestCounterWidth, "BEST / PERFECT");
+        hud.Text_HintPoint = Counter(canvas, "Text_HintPoint", hintsX, SideCounterWidth, "HINTS");
+        hud.Text_HintPoint.GameObject.AddComponent<Pop>();
     }
 
-    static UIText Counter(GameObject canvas, string textName, int slot, string caption)
+    static UIText Counter(GameObject canvas, string textName, float x, float width, string caption)
     {
-        float x = Margin + slot * (CounterWidth + CounterGap);
-        var box = UiKit.InfoPanel(canvas, textName + "Panel", new RectF(x, CountersTop, CounterWidth, CounterHeight));
-        UiKit.Label(box, textName + "Caption", new RectF(0, 10, CounterWidth, 34), caption, UiKit.Small, color: UiKit.Quiet);
-        return UiKit.Label(box, textName, new RectF(0, 44, CounterWidth, 56), "", UiKit.Large);
+        var box = UiKit.InfoPanel(canvas, textName + "Panel", new RectF(x, CountersTop, width, CounterHeight));
+        UiKit.Label(box, textName + "Caption", new RectF(0, 10, width, 34), caption, UiKit.Small, color: UiKit.Quiet);
+        return UiKit.Label(box, textName, new RectF(0, 44, width, 56), "", UiKit.Large);
     }
 
     static void Tools(GameObject canvas, BP_HUDGame hud)
     {
+        hud.Notice_Board = UiKit.NoticePill(canvas, "BoardNotice", new RectF((UiKit.ScreenWidth - NoticeWidth) / 2, NoticeTop, NoticeWidth, NoticeHeight));
         hud.Button_Prev = Tool(canvas, "PrevStage", 0, IconKind.Previous, "PREV", hud.TouchPrevStage);
-        Tool(canvas, "Undo", 1, IconKind.Undo, "UNDO", hud.TouchUndo);
-        Tool(canvas, "Hint", 2, IconKind.Hint, "HINT", hud.TouchHint);
-        Tool(canvas, "Reset", 3, IconKind.Reset, "RESET", hud.TouchReset);
+        hud.Button_Undo = Tool(canvas, "Undo", 1, IconKind.Undo, "UNDO", hud.TouchUndo);
+        hud.Button_Hint = Tool(canvas, "Hint", 2, IconKind.Hint, "HINT", hud.TouchHint);
+        hud.Button_Reset = Tool(canvas, "Reset", 3, IconKind.Reset, "RESET", hud.TouchReset);
         hud.Button_Next = Tool(canvas, "NextStage", 4, IconKind.Next, "NEXT", hud.TouchNextStage);
     }
 
     static UIButton Tool(GameObject canvas, string name, int slot, IconKind icon, string caption, Action touch)
     {
         float x = (UiKit.ScreenWidth - 4 * ToolStep - ToolSize) / 2 + slot * ToolStep;
-        return UiKit.CaptionedIconButton(canvas, name, new RectF(x, ToolsTop, ToolSize, ToolSize), icon, caption, touch, ToolCaptionSpill);
+        var button = UiKit.CaptionedIconButton(canvas, name, new RectF(x, ToolsTop, ToolSize, ToolSize), icon, caption, touch, ToolCaptionSpill);
+        button.Focusable = false;
+        return button;
     }
 }

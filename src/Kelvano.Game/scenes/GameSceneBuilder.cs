@@ -12,7 +12,6 @@ public static class GameSceneBuilder
     public const string Name = SceneNames.Game;
     /// <summary>The board loads its stage in its start hook; everything that reads the stage starts after it.</summary>
     public const int GridStartOrder = -100;
-    static readonly Vector2 ExitCell = new(4, 2);
     // The board's 1000-pixel frame shown 660 reference pixels wide, centred at y 640.
     const float PixelsPerUnit = 198f;
     static readonly Vector2 BoardCentreOnScreen = new(360, 640);
@@ -42,10 +41,10 @@ public static class GameSceneBuilder
         grid.Order = GridStartOrder;
         grid.BlockClass = GameWorldParts.Block();
         grid.BlockSetLibrary.Add(GameBlockSet.Create());
-        grid.WinGridPoint = ExitCell;
+        grid.WinGridPoint = Grid.ExitCell;
         GameWorldParts.Board(o);
         grid.Animator_BoardGlow = GameWorldParts.BoardGlow(o);
-        grid.Animator_Arrow = GameWorldParts.ExitMarker(o, grid.GetLocationFromGridAddress(grid.GridWidth - 1, (int)ExitCell.Y) + ExitMarkerFromLastCell);
+        grid.Animator_Arrow = GameWorldParts.ExitMarker(o, grid.GetLocationFromGridAddress(grid.GridWidth - 1, (int)Grid.ExitCell.Y) + ExitMarkerFromLastCell);
         grid.Template_Hint = GameWorldParts.HintItem();
         grid.Template_Arrow = GameWorldParts.Arrow();
         var sounds = GameSounds.Shared;
@@ -65,13 +64,16 @@ public static class GameSceneBuilder
         mode.R2PointFactor = 1.5f;
     }
 
-    /// <summary>The message shown, over a backdrop that keeps the board and HUD out of reach, when the stage file cannot be loaded.</summary>
+    /// <summary>The message shown, over a backdrop that keeps the board and HUD out of reach, when the stage file cannot be loaded.
+    /// It is a panel of the same family as pause and options: their width, a title on top, the way out at the bottom.</summary>
     static GameObject BuildLoadFailed(Scene scene, BP_Grid grid)
     {
-        const float w = 640, h = 380;
+        const float w = 560, h = 480, buttonWidth = 400, buttonHeight = 110;
         var panel = UiKit.Modal(scene, "LoadFailed", w, h);
-        UiKit.Label(panel, "LoadFailedText", new RectF(40, 50, w - 80, 150), "This stage could not be loaded", UiKit.Body);
-        UiKit.TextButton(panel, "StageSelect", new RectF(80, 230, w - 160, 110), "STAGES", grid.TouchStageSelect, UiKit.Large, IconKind.Menu);
+        UiKit.Label(panel, "LoadFailedTitle", new RectF(0, 40, w, 60), "STAGE ERROR", UiKit.Large, color: UiKit.Gold);
+        UiKit.Label(panel, "LoadFailedText", new RectF(30, 130, w - 60, 140), "This stage could not be loaded", UiKit.Small, color: UiKit.Quiet);
+        UiKit.TextButton(panel, "StageSelect", new RectF((w - buttonWidth) / 2, h - buttonHeight - 50, buttonWidth, buttonHeight), "STAGES",
+            grid.TouchStageSelect, UiKit.Large, IconKind.Menu);
         var backdrop = panel.Parent!;
         backdrop.SetActive(false);
         return backdrop;

@@ -1,5 +1,5 @@
 // The moving parts of the game board made from the game's pictures and sounds: the block template, the
-// hint item with its idle pulse and "Touch" burst, the arrow that bobs on the prisoner after a hint, the
+// hint item with its idle pulse and its "Touch" flight into the counter, the arrow that bobs on the prisoner after a hint, the
 // exit marker that pulses once a hint has shown the way, and the board's one-time win glow.
 using System.Numerics;
 using Kelvano.Art;
@@ -9,14 +9,18 @@ namespace Kelvano.Scenes;
 
 public static class GameWorldParts
 {
-    public const int BoardOrder = -10, GlowOrder = 8, ItemOrder = 10, ArrowOrder = 20;
+    public const int BoardOrder = -10, ExitGlowOrder = -9, GlowOrder = 8, ItemOrder = 10, ArrowOrder = 20;
+    const float ArrowBobSeconds = 0.9f;
     const float TwoPi = MathF.PI * 2;
 
     public static Template Block() => new("Block", static root =>
     {
+        // The lift's shadow is made first, so at the block's own sorting order it draws under the block.
+        var shadow = root.Engine.CreateObject("LiftShadow", root).AddComponent<SpriteRenderer>();
         root.AddComponent<SpriteRenderer>();
         root.AddComponent<BoxCollider2D>();
         root.AddComponent<BP_Block>();
+        root.AddComponent<BlockLift>().Shadow = shadow;
     });
 
     public static Template HintItem() => new("HintItem", static root =>
@@ -27,12 +31,9 @@ public static class GameWorldParts
         root.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
         var animator = root.AddComponent<Animator>();
         animator.SetLoop(1.2f, phase => root.LocalScale = 1f + 0.06f * MathF.Sin(phase * TwoPi));
-        // Touched: the item swells and fades away, and stays gone until it is destroyed.
-        animator.AddTrigger("Touch", 0.5f, t =>
-        {
-            root.LocalScale = 1f + 0.8f * t;
-            renderer.Color = Color.White.WithAlpha(1f - t);
-        });
+        // Touched: the item flies into the hint counter, and stays gone until it is destroyed.
+        var flight = root.AddComponent<HintItemFlight>();
+        animator.AddTrigger("Touch", HintItemFlight.Seconds, flight.Apply);
         var sound = root.AddComponent<AudioSource>();
         sound.Clip = GameSounds.Shared.HintItem;
         var item = root.AddComponent<BP_HintItem>();
@@ -46,25 +47,27 @@ public static class GameWorldParts
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.Sprite = GameArt.Shared.Arrow;
         renderer.SortingOrder = ArrowOrder;
-        picture.AddComponent<Animator>().SetLoop(0.9f, phase =>
-            picture.LocalPosition = new Vector3(0.05f * MathF.Sin(phase * TwoPi), 0, 0));
+        // Every arrow bobs on the game's clock, not its own: a second hint's arrow lies exactly on the first.
+        var time = root.Engine.Time;
+        picture.AddComponent<Animator>().SetLoop(ArrowBobSeconds, _ =>
+            picture.LocalPosition = new Vector3(0.05f * MathF.Sin((float)(time.Time % ArrowBobSeconds / ArrowBobSeconds) * TwoPi), 0, 0));
     });
 
-    /// <summary>A gold arrow over the exit gap, clear until its animator is switched on, then pulsing.</summary>
+    /// <summary>A gold glow in the exit gap behind the board's own arrow, clear until its animator is switched on, then pulsing.</summary>
     public static Animator ExitMarker(GameObject grid, Vector3 at)
     {
         var marker = grid.Engine.CreateObject("ExitMarker", grid);
         marker.Position = at;
         var renderer = marker.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GameArt.Shared.Arrow;
-        renderer.SortingOrder = ArrowOrder;
+        renderer.Sprite = GameArt.Shared.ExitGlow;
+        renderer.SortingOrder = ExitGlowOrder;
         renderer.Color = Color.Clear;
         var animator = marker.AddComponent<Animator>();
         animator.SetLoop(1.0f, phase =>
         {
             float wave = 0.5f + 0.5f * MathF.Sin(phase * TwoPi);
-            renderer.Color = Color.White.WithAlpha(0.45f + 0.55f * wave);
-            marker.LocalScale = 0.8f + 0.15f * wave;
+            renderer.Color = Color.White.WithAlpha(0.35f + 0.65f * wave);
+            marker.LocalScale = 0.85f + 0.3f * wave;
         });
         animator.Enabled = false;
         return animator;

@@ -22,19 +22,20 @@ public static class LevelSelectSceneBuilder
         UiKit.IconButton(canvas, "Back", new RectF(BackMargin, BackMargin + 10, BackSize, BackSize), IconKind.Back, hud.TouchBack);
         UiKit.Label(canvas, "Caption", new RectF(0, 50, UiKit.ScreenWidth, 80), "SELECT LEVEL", UiKit.Large);
 
-        hud.EasyProgressText = Card(canvas, 0, "Easy", hud.TouchEasy);
-        hud.NormalProgressText = Card(canvas, 1, "Normal", hud.TouchNormal);
-        hud.HardProgressText = Card(canvas, 2, "Hard", hud.TouchHard);
-        hud.ProProgressText = Card(canvas, 3, "Pro", hud.TouchPro);
+        hud.LevelCards = new UIButton[4];
+        hud.EasyProgressText = Card(canvas, 0, "Easy", hud.TouchEasy, out hud.LevelCards[0]);
+        hud.NormalProgressText = Card(canvas, 1, "Normal", hud.TouchNormal, out hud.LevelCards[1]);
+        hud.HardProgressText = Card(canvas, 2, "Hard", hud.TouchHard, out hud.LevelCards[2]);
+        hud.ProProgressText = Card(canvas, 3, "Pro", hud.TouchPro, out hud.LevelCards[3]);
     }
 
     /// <summary>The card of level <paramref name="index"/>, named after its handler; returns its progress text.</summary>
-    static UIText Card(GameObject canvas, int index, string level, Action onClick)
+    static UIText Card(GameObject canvas, int index, string level, Action onClick, out UIButton button)
     {
         var art = GameArt.Shared;
         int w = (int)CardWidth, h = (int)CardHeight;
         var rect = new RectF((UiKit.ScreenWidth - CardWidth) / 2, CardTop + index * CardStep, CardWidth, CardHeight);
-        var button = UiKit.PictureButton(canvas, level, rect, art.LevelCard(index, w, h), art.LevelCard(index, w, h, ButtonLook.Pressed), out var content);
+        button = UiKit.PictureButton(canvas, level, rect, art.LevelCard(index, w, h), art.LevelCard(index, w, h, ButtonLook.Pressed), out var content);
         button.OnClick = onClick;
         UiKit.Label(content, level + "Name", new RectF(44, 30, CardWidth - 88, 84), level.ToUpperInvariant(), UiKit.Huge, TextAlign.Left);
         return UiKit.Label(content, level + "Progress", new RectF(46, 118, 300, 52), "", UiKit.Large, TextAlign.Left);

@@ -1,5 +1,5 @@
 // The names of the scenes the game loads, so every screen and builder spells them the same way.
-namespace Kelvano;
+namespace Kelvano.Scenes;
 
 public static class SceneNames
 {

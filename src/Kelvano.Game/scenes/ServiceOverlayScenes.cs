@@ -3,7 +3,7 @@
 using Kelvano.Engine;
 using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.Scenes;
 
 public static class ServiceOverlayScenes
 {
@@ -29,7 +29,7 @@ public static class ServiceOverlayScenes
     /// <summary>The screen's Close button, centred on the panel at <paramref name="top"/>.</summary>
     public static void CloseButton(GameObject panel, float panelWidth, float top, ServiceOverlay overlay) =>
         UiKit.TextButton(panel, "Close", new RectF((panelWidth - CloseWidth) / 2, top, CloseWidth, CloseHeight),
-            "CLOSE", overlay.TouchClose, UiKit.Body);
+            "CLOSE", overlay.TouchClose, UiKit.Body).OpensFocused = true;
 
     /// <summary>The services the desktop stand-ins were installed with, or null when another set is in place.</summary>
     public static LocalGameService? LocalService => DeviceBridge.Current?.GameService as LocalGameService;

@@ -13,7 +13,7 @@ public static class StageSelectSceneBuilder
     public const int EntriesPerRow = 4;
     public const float GroupHeight = 210;
 
-    const float HeaderHeight = 220, ListTop = 110;
+    const float HeaderHeight = 220, ListTop = 110, FadeHeight = 56;
     const int ListTopPadding = 130, ListBottomPadding = 40;
     const float EntryWidth = 150, EntryHeight = 190, EntryGap = 24, EntryTop = 10;
     const float PreviewCell = 16, PreviewCentreY = 94;
@@ -33,11 +33,14 @@ public static class StageSelectSceneBuilder
 
         var canvas = UiKit.Screen(scene);
         var preview = new PreviewParts(scene);
-        select.Contents = BuildList(canvas, select, preview);
+        var level = new ProgressStore(scene.Engine.Prefs, scene.Engine.Log).CurrentLevel;
+        select.Contents = BuildList(canvas, select, preview, LevelIndex(level));
+        // The rows slide softly under the header instead of being cut at its edge.
+        UiKit.Picture(canvas, "ListFade", new RectF(0, HeaderHeight, UiKit.ScreenWidth, FadeHeight), GameArt.Shared.FadeStrip).Color = HeaderColor;
         BuildHeader(canvas, select);
     }
 
-    static UIRect BuildList(GameObject canvas, BP_UIStageSelect select, PreviewParts preview)
+    static UIRect BuildList(GameObject canvas, BP_UIStageSelect select, PreviewParts preview, int levelIndex)
     {
         var viewport = UiKit.Box(canvas, "StageList", new RectF(0, ListTop, UiKit.ScreenWidth, UiKit.ScreenHeight - ListTop));
         var contents = UiKit.Box(viewport, "Contents", new RectF(0, 0, UiKit.ScreenWidth, 0));
@@ -45,20 +48,22 @@ public static class StageSelectSceneBuilder
         for (int r = 0; r < RowCount; r++)
         {
             var row = UiKit.Box(contents, "Row", new RectF(0, 0, UiKit.ScreenWidth, GroupHeight));
-            for (int e = 0; e < EntriesPerRow; e++) Entry(row, e, select, preview);
+            for (int e = 0; e < EntriesPerRow; e++) Entry(row, e, select, preview, levelIndex);
         }
         var contentRect = contents.GetComponent<UIRect>()!;
-        viewport.AddComponent<ScrollRect>().Content = contentRect;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = contentRect;
+        scroll.CoveredTop = HeaderHeight - ListTop;
         return contentRect;
     }
 
     // One entry: the tile as its button, the number on top, the preview with its stars or perfect mark, the lock.
-    static void Entry(GameObject row, int index, BP_UIStageSelect select, PreviewParts preview)
+    static void Entry(GameObject row, int index, BP_UIStageSelect select, PreviewParts preview, int levelIndex)
     {
         var art = GameArt.Shared;
         float x = EntryGap + index * (EntryWidth + EntryGap);
         var button = UiKit.PictureButton(row, "Stage", new RectF(x, EntryTop, EntryWidth, EntryHeight),
-            art.StageTile(false), art.StageTile(false, ButtonLook.Pressed), out var content);
+            art.StageTile(false, ButtonLook.Face, levelIndex), art.StageTile(false, ButtonLook.Pressed, levelIndex), out var content);
         var entity = button.GameObject.AddComponent<StageEntity>();
         entity.Button = button;
         button.OnClick = () => { entity.Touch(); select.TouchStage(); };
@@ -70,7 +75,15 @@ public static class StageSelectSceneBuilder
         entity.Stars = UiKit.StarRow(unlock, "Stars", EntryWidth / 2, 150, large: false, gap: 2);
         entity.StarGroup = entity.Stars[0].Parent;
         entity.Perfect = UiKit.PictureAt(unlock, "Perfect", EntryWidth / 2, 168, art.PerfectSmall).GameObject;
+        entity.Text_State = UiKit.Label(unlock, "State", new RectF(0, 148, EntryWidth, 36), "", UiKit.Small);
         entity.Lock = UiKit.PictureAt(content, "Lock", EntryWidth / 2, EntryHeight / 2 + 6, art.Lock).GameObject;
+    }
+
+    static int LevelIndex(string level)
+    {
+        for (int i = 0; i < Levels.All.Count; i++)
+            if (Levels.All[i] == level) return i;
+        return -1;
     }
 
     static void BuildHeader(GameObject canvas, BP_UIStageSelect select)

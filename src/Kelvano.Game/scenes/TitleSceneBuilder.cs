@@ -41,7 +41,8 @@ public static class TitleSceneBuilder
 
         BuildBoard(scene);
 
-        UiKit.TextButton(canvas, "Play", new RectF((UiKit.ScreenWidth - PlayWidth) / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay);
+        UiKit.TextButton(canvas, "Play", new RectF((UiKit.ScreenWidth - PlayWidth) / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay)
+            .OpensFocused = true;
         float cx = UiKit.ScreenWidth / 2;
         UiKit.RoundButton(canvas, "Option", cx - RoundGap, RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
         UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);

@@ -8,7 +8,7 @@ namespace Kelvano.Scenes;
 
 public static class UIOptionSceneBuilder
 {
-    const float PanelWidth = 560, PanelHeight = 620;
+    const float PanelWidth = 560, PanelHeight = 660;
     const float Margin = 50;
     const int SwitchSize = 120;
     const float ButtonWidth = 420, ButtonHeight = 100;
@@ -32,6 +32,7 @@ public static class UIOptionSceneBuilder
 
         float x = (PanelWidth - ButtonWidth) / 2;
         UiKit.TextButton(panel, "Review", new RectF(x, 320, ButtonWidth, ButtonHeight), "RATE THE GAME", menu.TouchReview, UiKit.Body);
-        UiKit.TextButton(panel, "Close", new RectF(x, 460, ButtonWidth, ButtonHeight), "CLOSE", menu.TouchClose, UiKit.Body);
+        menu.Notice_Review = UiKit.NoticePill(panel, "ReviewNotice", new RectF(30, 430, PanelWidth - 60, 56));
+        UiKit.TextButton(panel, "Close", new RectF(x, 500, ButtonWidth, ButtonHeight), "CLOSE", menu.TouchClose, UiKit.Body);
     }
 }

@@ -17,7 +17,7 @@ public static class UIPauseSceneBuilder
         var menu = panel.AddComponent<BP_UIPauseMenu>();
         menu.EventDelay = 0.2f;
         UiKit.Label(panel, "Title", new RectF(0, 40, Width, 90), "PAUSED", UiKit.Huge);
-        UiKit.TextButton(panel, "Close", Row(0), "RESUME", menu.TouchClose, UiKit.Large, IconKind.Play);
+        UiKit.TextButton(panel, "Close", Row(0), "RESUME", menu.TouchClose, UiKit.Large, IconKind.Play).OpensFocused = true;
         UiKit.TextButton(panel, "Restart", Row(1), "RESTART", menu.TouchRestart, UiKit.Large, IconKind.Retry);
         UiKit.TextButton(panel, "Stage", Row(2), "STAGES", menu.TouchStage, UiKit.Large, IconKind.Menu);
         var sound = UiKit.TextButton(panel, "SoundSwitch", Row(3), "SOUND", menu.TouchSoundSwitch, UiKit.Large, IconKind.SoundOn);

@@ -49,9 +49,9 @@ public static class UIResultSceneBuilder
         float left = (Width - 3 * ButtonWidth - 2 * ButtonGap) / 2;
         Button(panel, "Retry", left, IconKind.Retry, "RETRY", result.TouchRetry);
         Button(panel, "Menu", left + ButtonWidth + ButtonGap, IconKind.Menu, "MENU", result.TouchMenu);
-        Button(panel, "Next", left + 2 * (ButtonWidth + ButtonGap), IconKind.Next, "NEXT", result.TouchNext);
+        Button(panel, "Next", left + 2 * (ButtonWidth + ButtonGap), IconKind.Next, "NEXT", result.TouchNext).OpensFocused = true;
     }
 
-    static void Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch) =>
+    static UIButton Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch) =>
         UiKit.CaptionedIconButton(panel, name, new RectF(x, ButtonsTop, ButtonWidth, ButtonHeight), icon, caption, touch);
 }

@@ -2,7 +2,7 @@
 // each is worded from its rule's total and threshold, so the names live only in the rules.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public static class AchievementTitles
 {

@@ -1,12 +1,14 @@
 // The start-up object: lives for the whole run, starts analytics and the first sign-in, then hands over to the title.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class BP_Google : Component
 {
     /// <summary>How long the start-up scene shows before the title; the title never waits for the sign-in.</summary>
     public float TitleDelaySeconds = 0.5f;
+
+    public BP_Google() => Receives(nameof(EnterTitleScene), EnterTitleScene);
 
     protected override void Start()
     {
@@ -21,5 +23,5 @@ public sealed class BP_Google : Component
     void RequestTitle() => Engine.SendMessage(GameObject, "EnterTitleScene");
 
     /// <summary>Reached by the message "EnterTitleScene".</summary>
-    public void EnterTitleScene() => Engine.Scenes.LoadScene(SceneNames.Title);
+    public void EnterTitleScene() => SceneRouter.Go(Engine, Route.Title);
 }

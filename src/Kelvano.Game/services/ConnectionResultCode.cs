@@ -1,5 +1,5 @@
 // Why a sign-in to the game service ended as it did; the names are the ones written to the log.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public enum ConnectionResultCode
 {

@@ -2,7 +2,7 @@
 // the data folder, analytics in the debug log, the overlay dialog and the system's opener for the store page.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public static class DesktopDeviceServices
 {

@@ -2,7 +2,7 @@
 // Nothing installed means no service: the callers skip the call and the game plays on.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public static class DeviceBridge
 {

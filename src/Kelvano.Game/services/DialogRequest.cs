@@ -1,5 +1,5 @@
 // One open question of the desktop dialog, waiting for the overlay to answer it.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class DialogRequest
 {

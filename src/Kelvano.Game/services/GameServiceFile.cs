@@ -1,17 +1,15 @@
 // The desktop game service's own file: the unlocked achievements and each leaderboard's best score.
-// Written like the progress store (temporary file, flush, rename), so a crash never leaves half a file;
+// Written like the progress store (temporary file, flush, rename, folder flush), so a crash never leaves half a file;
 // a damaged file is kept aside, logged, and the service starts empty.
 using System.Text;
 using System.Text.Json;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 sealed class GameServiceFile
 {
     public const string FileName = "game-service.json";
-
-    sealed record Contents(List<string> Unlocked, Dictionary<string, long> BestScores);
 
     readonly string? _path;
     readonly DebugLog _log;
@@ -27,7 +25,7 @@ sealed class GameServiceFile
         if (_path is null || !File.Exists(_path)) return;
         try
         {
-            var contents = JsonSerializer.Deserialize<Contents>(File.ReadAllText(_path, new UTF8Encoding(false, true)));
+            var contents = JsonSerializer.Deserialize(File.ReadAllText(_path, new UTF8Encoding(false, true)), GameServiceJson.Default.GameServiceContents);
             if (contents?.Unlocked is null || contents.BestScores is null) throw new JsonException("missing fields");
             unlocked.UnionWith(contents.Unlocked);
             foreach (var (board, score) in contents.BestScores) bestScores[board] = score;
@@ -41,18 +39,7 @@ sealed class GameServiceFile
     public void Save(HashSet<string> unlocked, Dictionary<string, long> bestScores)
     {
         if (_path is null) return;
-        var temp = _path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(new Contents([.. unlocked], bestScores));
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-        }
+        try { DurableFile.Disk.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(new GameServiceContents([.. unlocked], bestScores), GameServiceJson.Default.GameServiceContents)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Log("Game service file could not be saved to " + _path + ": " + e.Message);

@@ -1,5 +1,5 @@
 // The game service's own screens that can be opened over the game.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public enum GameServiceScreen
 {

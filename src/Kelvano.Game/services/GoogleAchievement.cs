@@ -1,7 +1,7 @@
 // The game's one way to the online game service. Besides forwarding, it signs in first when a screen is
 // asked for while signed out: the request waits on the service's "player connected" event, however long.
 // Its only state is its registrations on the service's events; installing another service starts afresh.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public static class GoogleAchievement
 {

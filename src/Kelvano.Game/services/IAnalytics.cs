@@ -1,5 +1,5 @@
 // Usage analytics: tracking start-up and screen views.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public interface IAnalytics
 {

@@ -1,5 +1,5 @@
 // Everything the game asks of the device beyond the engine: the game service, analytics, dialogs and the store page.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public interface IDeviceServices
 {

@@ -1,6 +1,6 @@
 // The online game service as the game reaches it: sign-in, achievements, the leaderboard and its screens.
 // Every call and event happens on the game's main thread.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public interface IGameService
 {

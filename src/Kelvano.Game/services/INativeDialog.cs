@@ -1,5 +1,5 @@
 // A question put to the player over the game, answered "Yes" or "No".
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public interface INativeDialog
 {

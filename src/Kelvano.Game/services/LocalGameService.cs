@@ -2,7 +2,7 @@
 // unlocked achievements and best scores kept in its own file; its screens drawn by the game as overlays.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class LocalGameService : IGameService
 {

@@ -1,5 +1,5 @@
 // How the desktop game service behaves: how long a sign-in takes and whether it fails, and with which code.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed record LocalGameServiceSettings
 {

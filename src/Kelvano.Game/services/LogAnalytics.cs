@@ -1,7 +1,7 @@
 // Analytics on the desktop: every call is a line in the debug log and nothing leaves the machine.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class LogAnalytics : IAnalytics
 {

@@ -1,5 +1,5 @@
 // The desktop systems whose default opener the store page knows how to start.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public enum OpenerPlatform
 {

@@ -1,6 +1,6 @@
 // The desktop's dialog: the question waits here until a modal overlay shows it and answers with a button.
 // One question at a time; asking again while one is open is ignored, since the open one still owes its answer.
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class OverlayDialog : INativeDialog
 {

@@ -4,7 +4,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services;
 
 public sealed class SystemStorePage : IStorePage
 {
@@ -22,21 +22,23 @@ public sealed class SystemStorePage : IStorePage
         _start = start ?? StartProcess;
     }
 
-    public void OpenRatingPage()
+    public bool OpenRatingPage()
     {
         if (!TryWebAddress(_url, out var address))
         {
             _log.Log("Store page not opened: \"" + _url + "\" is not an http or https address");
-            return;
+            return false;
         }
         try
         {
-            if (!_start(StartInfoFor(address, CurrentPlatform()))) _log.Log("Store page could not be opened");
+            if (_start(StartInfoFor(address, CurrentPlatform()))) return true;
+            _log.Log("Store page could not be opened");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             _log.Log("Store page could not be opened: " + e.Message);
         }
+        return false;
     }
 
     /// <summary>The address in its normal form, when it is an absolute http or https address.</summary>

@@ -1,7 +1,7 @@
 // The achievement and leaderboard rules. They keep nothing of their own: every run recomputes the totals
 // from the progress store and sends every achievement that is due, so whatever the service dropped while
 // signed out is sent again at the next won stage.
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public static class AchievementRules
 {

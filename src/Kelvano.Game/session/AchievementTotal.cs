@@ -1,5 +1,5 @@
 // The four totals the achievements are measured against.
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public enum AchievementTotal
 {

@@ -2,7 +2,7 @@
 // of a won stage. The board calls EndGame; the HUD and the pause menu reach it by the tag "GameMode".
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class BP_GameMode : ScreenController
 {
@@ -19,19 +19,42 @@ public sealed class BP_GameMode : ScreenController
     bool IsGameWin;
     bool IsShowResult;
     StageClearRecords _records = null!;
+    // The moves as the board last told them; the records of a win are written from these.
+    MoveCount _moves;
+    Action<MoveCount> _onMovesChanged = null!;
+
+    public BP_GameMode()
+    {
+        Receives(nameof(Pause), Pause);
+        Receives(nameof(Resume), Resume);
+    }
 
     protected override void Awake()
     {
         base.Awake();
         _records = new StageClearRecords(_store);
+        _onMovesChanged = moves => _moves = moves;
     }
 
-    protected override void Start() => _InitialiseStateMachine();
+    protected override void Start()
+    {
+        if (Grid is not null)
+        {
+            _moves = new MoveCount(0, Grid.PerfectMoveCount);
+            Grid.MovesChanged += _onMovesChanged;
+        }
+        _InitialiseStateMachine();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Grid is not null) Grid.MovesChanged -= _onMovesChanged;
+    }
 
     /// <summary>Records the won stage; the board calls it once per win, after the prisoner has left.</summary>
     public void EndGame()
     {
-        Point = _records.RecordClear(Grid!.PerfectMoveCount, Grid.BlockMovingCount, RankFactor, R2PointFactor);
+        Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
         IsGameWin = true;
     }
 
@@ -39,9 +62,12 @@ public sealed class BP_GameMode : ScreenController
 
     public void Resume() => IsPause = false;
 
-    public bool IsPerfect() => Grid!.BlockMovingCount == Grid.PerfectMoveCount;
+    /// <summary>The moves of this attempt as the board last told them.</summary>
+    public MoveCount Moves => _moves;
 
-    public int GetPerfectPoint() => Grid!.PerfectMoveCount;
+    public bool IsPerfect() => _moves.IsPerfect;
+
+    public int GetPerfectPoint() => _moves.Perfect;
 
     public void LevelProgressIncreased() => _records.LevelProgressIncreased(_store.CurrentLevel);
 
@@ -77,30 +103,31 @@ public sealed class BP_GameMode : ScreenController
         _StateMachine.InitStateMachine(entry);
     }
 
+    // The pad's Start opens and closes the pause panel as the back key does.
     void _state_1_State_Loop()
     {
-        if (Engine.BackKeyReleased) IsPause = false;
+        if (Engine.BackKeyReleased || Engine.Input.WasPressed(Control.Pause)) IsPause = false;
     }
 
     void _state_2_State_Loop()
     {
-        if (Engine.BackKeyReleased) IsPause = true;
+        if (Engine.BackKeyReleased || Engine.Input.WasPressed(Control.Pause)) IsPause = true;
     }
 
     void _state_4_State_Loop()
     {
-        if (Engine.BackKeyReleased) Engine.Scenes.LoadScene(SceneNames.StageSelect);
+        if (Engine.BackKeyReleased) SceneRouter.Go(Engine, Route.StageSelect);
     }
 
     static bool _transition_0_2_Condition() => true;
 
     bool _transition_1_2_Condition() => !IsPause;
 
-    void _transition_1_2_On_Start_Transition() => Engine.Scenes.UnloadSceneAsync(Scenes.UIPauseSceneBuilder.Name);
+    void _transition_1_2_On_Start_Transition() => SceneRouter.Go(Engine, Route.PauseClosed);
 
     bool _transition_2_1_Condition() => IsPause;
 
-    void _transition_2_1_On_Start_Transition() => Engine.Scenes.LoadSceneAdditive(Scenes.UIPauseSceneBuilder.Name);
+    void _transition_2_1_On_Start_Transition() => SceneRouter.Go(Engine, Route.PauseOpen);
 
     bool _transition_2_3_Condition() => IsGameWin;
 
@@ -112,6 +139,6 @@ public sealed class BP_GameMode : ScreenController
     {
         UpdateArchievement();
         UpdateLeaderboard();
-        Engine.Scenes.LoadSceneAdditive(Scenes.UIResultSceneBuilder.Name);
+        SceneRouter.Go(Engine, Route.Result);
     }
 }

@@ -1,7 +1,7 @@
 // A level's data asset ("LevelEasy" ... "LevelPro"): its name field and how many stages it has.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class BP_LevelData
 {

@@ -1,5 +1,5 @@
 // The four levels of the game and the rule that tells a real level name from anything else in the store.
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public static class Levels
 {

@@ -1,5 +1,5 @@
 // What a reader takes when a key is missing, for the values more than one screen reads.
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public static class ProgressDefaults
 {

@@ -2,7 +2,7 @@
 // per-level and per-stage keys, and the builders that put them together.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public static class ProgressKeys
 {
@@ -35,6 +35,50 @@ public static class ProgressKeys
 
     public static string ForRecordStage(string baseName, int stage) =>
         baseName + "_" + stage.ToString("00000", CultureInfo.InvariantCulture);
+
+    /// <summary>The type the game keeps under <paramref name="key"/>, or null for a key it does not know.
+    /// The store treats a value of another type as damage, like a broken line.</summary>
+    public static Type? KindOf(string key)
+    {
+        switch (key)
+        {
+            case LastPlayLevel: return typeof(string);
+            case HintSpawnPoint: return typeof(float);
+            case LastPlayStage or NumberOfHints or UseHintCount or SoundOn or LastPlayingStage: return typeof(int);
+        }
+        if (TryParseStageKey(key, out _, out _, out _)) return typeof(int);
+        foreach (var level in Levels.All)
+            if (key == LevelProgress(level) || key == LevelStarPoint(level) || key == LevelPerfectPoint(level)) return typeof(int);
+        if (IsRecordKey(key, Rank) || IsRecordKey(key, BlockMoveCount)) return typeof(int);
+        return null;
+    }
+
+    /// <summary>Takes a per-stage key apart ("Easy12StarPoint" is Easy, 12, StarPoint).</summary>
+    public static bool TryParseStageKey(string key, out string level, out int stage, out string suffix)
+    {
+        stage = 0;
+        suffix = "";
+        foreach (var name in Levels.All)
+        {
+            level = name;
+            if (!key.StartsWith(name, StringComparison.Ordinal)) continue;
+            var rest = key.AsSpan(name.Length);
+            int digits = 0;
+            while (digits < rest.Length && char.IsAsciiDigit(rest[digits])) digits++;
+            if (digits == 0 || rest[0] == '0' || !int.TryParse(rest[..digits], NumberStyles.None, CultureInfo.InvariantCulture, out stage)) continue;
+            var tail = rest[digits..];
+            foreach (var known in StageSuffixes)
+                if (tail.SequenceEqual(known)) { suffix = known; return true; }
+        }
+        level = "";
+        return false;
+    }
+
+    static readonly string[] StageSuffixes = [IsClear, IsPerfect, StarPoint, BestPoint];
+
+    static bool IsRecordKey(string key, string baseName) =>
+        key.Length > baseName.Length + 1 && key.StartsWith(baseName + "_", StringComparison.Ordinal)
+        && key.AsSpan(baseName.Length + 1).IndexOfAnyExceptInRange('0', '9') < 0;
 
     public static string LevelProgress(string level) => ForLevel(level, Progress);
     public static string LevelStarPoint(string level) => ForLevel(level, StarPoint);

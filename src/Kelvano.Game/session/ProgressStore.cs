@@ -2,7 +2,7 @@
 // Nothing is cached: every read goes to the store and every write goes to the store at once.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class ProgressStore
 {
@@ -16,6 +16,9 @@ public sealed class ProgressStore
 
     public Prefs Prefs => _prefs;
     public DebugLog Log { get; }
+
+    /// <summary>The writes made until the batch is disposed reach the disk together, in one write.</summary>
+    public PrefsBatch Batch() => _prefs.Batch();
 
     /// <summary>The level being played or last chosen; anything but a level name is read as "Easy".</summary>
     public string CurrentLevel
@@ -86,7 +89,7 @@ public sealed class ProgressStore
     /// <summary>Hints spent so far, counted for the hint achievements.</summary>
     public int UseHintCount => _prefs.GetInt(ProgressKeys.UseHintCount, 0);
 
-    /// <summary>Counts one spent hint; the HUD calls it right after it has saved the lowered hint counter.</summary>
+    /// <summary>Counts one spent hint; the HUD calls it with the lowered hint counter, in the same batch.</summary>
     public void CountHintUsed() => _prefs.SetInt(ProgressKeys.UseHintCount, UseHintCount + 1);
 
     /// <summary>The sound switch; on when never set.</summary>
@@ -103,6 +106,7 @@ public sealed class ProgressStore
     public bool SeedFirstRun()
     {
         if (HasHints) return false;
+        using var batch = Batch();
         SetHints(ProgressDefaults.Hints);
         foreach (var level in Levels.All) Seed(ProgressKeys.LevelProgress(level), ProgressDefaults.LevelProgress);
         foreach (var level in Levels.All) Seed(ProgressKeys.LevelStarPoint(level), 0);

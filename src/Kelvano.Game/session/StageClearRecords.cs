@@ -1,8 +1,8 @@
-// Everything a won stage writes to the progress store, as separate writes in a fixed order:
-// first clear and level progress, perfect clear, stars with the best move count, and the hint-item meter.
+// Everything a won stage writes to the progress store, in a fixed order: first clear and level progress, perfect
+// clear, stars with the best move count, and the hint-item meter; all of it reaches the disk as one write.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class StageClearRecords
 {
@@ -16,6 +16,7 @@ public sealed class StageClearRecords
     /// <summary>Records a clear of the current stage and returns its star rating.</summary>
     public int RecordClear(int perfectMoveCount, int blockMovingCount, float rankFactor, float r2PointFactor)
     {
+        using var batch = _store.Batch();
         var level = _store.CurrentLevel;
         var stage = _store.CurrentStage;
         if (!_store.IsStageClear(level, stage))

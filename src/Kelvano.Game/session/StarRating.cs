@@ -1,7 +1,7 @@
 // One to three stars for a clear, from its move count against the stage's perfect count.
 // The products are rounded to 32-bit floats on purpose: 1.3 x 10 then lands on exactly 13, so 13 moves
 // against a perfect count of 10 still earn three stars.
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public static class StarRating
 {

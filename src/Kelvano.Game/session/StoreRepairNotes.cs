@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 sealed class StoreRepairNotes
 {

@@ -1,7 +1,7 @@
 // The per-stage record component: its own key family, with no level in the keys ("Rank_00007").
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Session;
 
 public sealed class User
 {

@@ -1,6 +1,6 @@
 // Do-nothing callbacks, made once and shared by every state and transition, so a hook is never empty
 // and building a machine allocates no delegate per hook.
-namespace Kelvano;
+namespace Kelvano.StateMachine;
 
 static class NSM_Defaults
 {

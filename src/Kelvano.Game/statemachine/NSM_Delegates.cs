@@ -1,5 +1,5 @@
 // The three callback shapes a screen controller hangs on its states and transitions.
-namespace Kelvano;
+namespace Kelvano.StateMachine;
 
 /// <summary>A state or transition hook with nothing to pass.</summary>
 public delegate void NSM_TransitionDelegate();

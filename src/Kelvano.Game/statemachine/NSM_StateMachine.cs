@@ -1,5 +1,5 @@
 // The machine each screen controller runs: one current state, advanced once per frame by the controller.
-namespace Kelvano;
+namespace Kelvano.StateMachine;
 
 public sealed class NSM_StateMachine
 {

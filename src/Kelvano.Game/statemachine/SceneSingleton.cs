@@ -3,7 +3,7 @@
 // the run, so nothing is created again while scenes are torn down.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.StateMachine;
 
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>, new()
 {

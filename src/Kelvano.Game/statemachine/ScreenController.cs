@@ -2,7 +2,7 @@
 // advanced once a frame, and the progress store the screen reads and writes.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.StateMachine;
 
 public abstract class ScreenController : Component
 {

@@ -1,5 +1,5 @@
 // One state of a screen: its polled transitions, tested in the order they were added, and its per-frame loop.
-namespace Kelvano;
+namespace Kelvano.StateMachine;
 
 public sealed class StateM_State
 {

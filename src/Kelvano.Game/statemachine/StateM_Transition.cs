@@ -1,5 +1,5 @@
 // A directed edge to a target state: fires when its condition holds, at once or over a given time.
-namespace Kelvano;
+namespace Kelvano.StateMachine;
 
 public sealed class StateM_Transition
 {

@@ -1,5 +1,5 @@
 // The scene singleton of the game's world; it holds nothing yet and nothing asks for it.
-namespace Kelvano;
+namespace Kelvano.StateMachine;
 
 public sealed class WorldSettings : SceneSingleton<WorldSettings>
 {

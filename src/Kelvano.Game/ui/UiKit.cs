@@ -9,15 +9,18 @@
 //   IconButton / TextButton / RoundButton      a UIButton on the object named `name` (name it after its handler
 //                                              without "Touch": Play, NextStage; TextButton may take an icon at its
 //                                              left); raised face, darker pressed face with the icon or caption
-//                                              sinking with it, 40 % when disabled
+//                                              sinking with it, 40 % when disabled; every button carries a
+//                                              light for the pointer over it and the gold ring of the focus
 //   CaptionedIconButton(parent, ..., caption)  an IconButton with a small quiet caption just below it
 //   PictureButton(parent, name, rect, face, pressed, out content)
 //                                              a button whose faces are pictures of their own (level cards,
 //                                              stage tiles); what is put in `content` sinks with the press
 //   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
 //   Panel(parent, name, rect)                  a large raised panel
+//   NoticePill(parent, name, rect)             a hidden dark pill with one line of text: a short word to the player
 //   Modal(scene, name, w, h)                   a dim backdrop that takes the pointer and a centred panel that fade
-//                                              and grow in over 0.15 s; returns the panel (a w × h UIRect)
+//                                              and grow in over 0.15 s; the keys reach only its buttons while
+//                                              it is open; returns the panel (a w × h UIRect)
 //   StarRow(parent, name, cx, y, large, gap)    three empty star slots with a full star over each; returns the
 //                                              three full-star objects (show the first N)
 //   Colours: Cream (main text), Quiet, Gold, LevelColor(level).
@@ -128,7 +131,8 @@ public static class UiKit
     {
         var rect = new RectF(cx - diameter / 2f, cy - diameter / 2f, diameter, diameter);
         var art = GameArt.Shared;
-        var button = PictureButton(parent, name, rect, art.RoundButton(diameter, ButtonLook.Face), art.RoundButton(diameter, ButtonLook.Pressed), out var content);
+        var button = PictureButton(parent, name, rect, art.RoundButton(diameter, ButtonLook.Face), art.RoundButton(diameter, ButtonLook.Pressed),
+            out var content, diameter / 2);
         PictureAt(content, name + "Icon", diameter / 2f, FaceHeight(diameter) / 2, art.Icon(icon));
         button.OnClick = onClick;
         return button;
@@ -140,6 +144,15 @@ public static class UiKit
     public static GameObject Panel(GameObject parent, string name, RectF rect) =>
         Boxed(parent, name, rect, GameArt.Shared.Panel((int)rect.Width, (int)rect.Height));
 
+    /// <summary>A dark pill with a centred line of cream text, hidden until its notice is shown.</summary>
+    public static Notice NoticePill(GameObject parent, string name, RectF rect)
+    {
+        var pill = InfoPanel(parent, name, rect);
+        var notice = pill.AddComponent<Notice>();
+        notice.Label = Label(pill, name + "Text", new RectF(0, 0, rect.Width, rect.Height), "", Small);
+        return notice;
+    }
+
     /// <summary>A dim backdrop over the whole screen that swallows the pointer, with a w × h panel in its middle.</summary>
     public static GameObject Modal(Scene scene, string name, float width, float height)
     {
@@ -147,6 +160,7 @@ public static class UiKit
         var dim = backdrop.AddComponent<UIImage>();
         dim.Color = Dim;
         dim.RaycastTarget = true;
+        backdrop.AddComponent<FocusScope>();
         var panel = Panel(backdrop, name, new RectF((ScreenWidth - width) / 2, (ScreenHeight - height) / 2, width, height));
         var intro = backdrop.AddComponent<PanelIntro>();
         intro.Backdrop = backdrop.GetComponent<UIRect>();
@@ -183,16 +197,24 @@ public static class UiKit
     static float FaceHeight(float height) => height - UiArt.PressDepth;
 
     // The face picture lies still (its pressed picture already sits lower); the content box on it sinks.
-    /// <summary>A button on the object <paramref name="name"/> with the given raised and pressed faces (shadow room included).</summary>
-    public static UIButton PictureButton(GameObject parent, string name, RectF rect, Sprite face, Sprite pressed, out GameObject content)
+    /// <summary>A button on the object <paramref name="name"/> with the given raised and pressed faces (shadow room included),
+    /// its corners rounded by <paramref name="corner"/> for the hover light and the focus ring.</summary>
+    public static UIButton PictureButton(GameObject parent, string name, RectF rect, Sprite face, Sprite pressed, out GameObject content,
+        int corner = UiArt.Corner)
     {
+        var art = GameArt.Shared;
+        int w = (int)rect.Width, h = (int)rect.Height;
         var o = Box(parent, name, rect);
         var faceImage = Picture(o, name + "Face", Padded(rect.Width, rect.Height), face);
+        var hover = Picture(o, name + "Hover", Padded(rect.Width, rect.Height), art.ButtonHover(w, h, corner)).GameObject;
         content = Box(o, name + "Content", new RectF(0, 0, rect.Width, rect.Height));
+        var focus = Picture(o, name + "Focus", Padded(rect.Width, rect.Height), art.FocusRing(w, h, corner)).GameObject;
         var button = o.AddComponent<UIButton>();
         button.TargetImage = faceImage;
         button.PressedSprite = pressed;
         button.SinkTarget = content.GetComponent<UIRect>();
+        button.HoverMark = hover;
+        button.FocusMark = focus;
         return button;
     }
 

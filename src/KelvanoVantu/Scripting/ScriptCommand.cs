@@ -3,7 +3,11 @@ using System.Numerics;
 
 namespace KelvanoVantu.Scripting;
 
-enum CommandKind { Wait, WaitScene, TapName, TapPoint, Drag, Key, Screenshot, ExpectScene, ExpectText, ExpectPref, ExpectLog, Quit }
+enum CommandKind
+{
+    Wait, WaitScene, TapName, TapPoint, HoverName, HoverPoint, Drag, Hold, Release, Key, Pad, Screenshot,
+    ExpectScene, ExpectText, ExpectPref, ExpectLog, ExpectFocus, Quit,
+}
 
 sealed class ScriptCommand
 {
@@ -21,4 +25,5 @@ sealed class ScriptCommand
     public Vector2 Direction { get; init; }
     public int Cells { get; init; }
     public KeyChord Chord { get; init; }
+    public Kelvano.Engine.Input.PadButton Pad { get; init; }
 }

@@ -39,6 +39,17 @@ static class ScriptParser
             case "tap":
                 Expect(args, 1, "tap takes an object name, or x and y in reference pixels");
                 return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.TapName, Name = args[0] };
+            case "hover" when args.Length == 2:
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.HoverPoint, Point = new Vector2(Number(args[0]), Number(args[1])) };
+            case "hover":
+                Expect(args, 1, "hover takes an object name, or x and y in reference pixels");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.HoverName, Name = args[0] };
+            case "pad":
+                Expect(args, 1, "pad takes one pad button: " + string.Join(", ", Enum.GetNames<Kelvano.Engine.Input.PadButton>()));
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Pad, Pad = PadButton(args[0]) };
+            case "expect-focus":
+                Expect(args, 1, "expect-focus takes the name of the button that should show the focus");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectFocus, Name = args[0] };
             case "drag":
                 Expect(args, 3, "drag takes a block name, a direction (left, right, up, down) and a number of cells");
                 return new ScriptCommand
@@ -46,6 +57,12 @@ static class ScriptParser
                     Line = line, Text = text, Kind = CommandKind.Drag, Name = args[0],
                     Direction = Direction(args[1]), Cells = Count(args[2], "drag needs a whole number of cells"),
                 };
+            case "hold":
+                Expect(args, 1, "hold takes a block name");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Hold, Name = args[0] };
+            case "release":
+                Expect(args, 0, "release takes nothing");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Release };
             case "key":
                 Expect(args, 1, "key takes one key name such as Escape, R, F11 or Ctrl+Z");
                 if (!KeyChord.TryParse(args[0], out var chord)) throw new UsageException($"unknown key \"{args[0]}\"");
@@ -97,6 +114,11 @@ static class ScriptParser
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n)
             ? n
             : throw new UsageException($"\"{text}\" is not a number");
+
+    static Kelvano.Engine.Input.PadButton PadButton(string text) =>
+        !char.IsDigit(text[0]) && Enum.TryParse<Kelvano.Engine.Input.PadButton>(text, ignoreCase: true, out var button) && Enum.IsDefined(button)
+            ? button
+            : throw new UsageException($"unknown pad button \"{text}\" ({string.Join(", ", Enum.GetNames<Kelvano.Engine.Input.PadButton>())})");
 
     static Vector2 Direction(string text) => text.ToLowerInvariant() switch
     {

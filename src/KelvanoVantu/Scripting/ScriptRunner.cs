@@ -59,7 +59,8 @@ sealed class ScriptRunner
         while (Status == ScriptStatus.Running && _index < _commands.Count)
         {
             var command = _commands[_index];
-            if (command.Kind is not (CommandKind.ExpectScene or CommandKind.ExpectText or CommandKind.ExpectPref or CommandKind.ExpectLog or CommandKind.Quit))
+            if (command.Kind is not (CommandKind.ExpectScene or CommandKind.ExpectText or CommandKind.ExpectPref or CommandKind.ExpectLog
+                or CommandKind.ExpectFocus or CommandKind.Quit))
                 Fail(command, "the game ended before this line ran");
             else Advance(command);
         }
@@ -75,7 +76,13 @@ sealed class ScriptRunner
             case CommandKind.WaitScene: return WaitScene(c);
             case CommandKind.TapName: return TapObject(c);
             case CommandKind.TapPoint: return Tap(c.Point);
+            case CommandKind.HoverName: return HoverObject(c);
+            case CommandKind.HoverPoint: return Hover(c.Point);
+            case CommandKind.Pad: return PadTap(c.Pad);
+            case CommandKind.ExpectFocus: return ExpectFocus(c);
             case CommandKind.Drag: return Drag(c);
+            case CommandKind.Hold: return Hold(c);
+            case CommandKind.Release: return Release();
             case CommandKind.Key: return KeyTap(c.Chord);
             case CommandKind.Screenshot: return Screenshot(c.Name);
             case CommandKind.ExpectScene: return Check(c, _engine.Scenes.IsLoaded(c.Name), "the loaded scenes are " + LoadedScenes());
@@ -126,6 +133,31 @@ sealed class ScriptRunner
         return true;
     }
 
+    bool HoverObject(ScriptCommand c) => Resolve(c, out var at) && Hover(at);
+
+    // A hover: the pointer moves there without a press, for one frame.
+    bool Hover(Vector2 at)
+    {
+        _input.PointerPosition = at;
+        _index++;
+        return true;
+    }
+
+    bool PadTap(PadButton button)
+    {
+        _input.TapPad(button);
+        _index++;
+        return true;
+    }
+
+    bool ExpectFocus(ScriptCommand c)
+    {
+        var focus = _engine.Focus;
+        var name = focus.Focused?.GameObject.Name;
+        if (name != c.Name) return Fail(c, name is null ? "no button holds the focus" : $"the focus is on \"{name}\"");
+        return Check(c, focus.MarkShown, "the focus mark is hidden (the pointer moved)");
+    }
+
     // A drag: pressed on the collider's centre, moved a little each frame to the target, released there.
     bool Drag(ScriptCommand c)
     {
@@ -147,6 +179,23 @@ sealed class ScriptRunner
             return true;
         }
         _step++;
+        return true;
+    }
+
+    // A hold: pressed on the collider's centre and kept down (a screenshot can show the held look) until a release.
+    bool Hold(ScriptCommand c)
+    {
+        if (ColliderCentre(c) is not { } centre) return false;
+        _input.PointerPosition = _engine.Camera.WorldToScreen(centre);
+        _input.PointerDown = true;
+        _index++;
+        return true;
+    }
+
+    bool Release()
+    {
+        _input.PointerDown = false;
+        _index++;
         return true;
     }
 

@@ -16,7 +16,7 @@ public class ArtDumpTests
         foreach (var sprite in Catalogue(GameArt.Shared))
         {
             string path = Path.Combine(Dir, sprite.Name + ".png");
-            PngFile.Write(path, sprite.Image);
+            PngWriter.Write(path, sprite.Image);
             Assert.True(new FileInfo(path).Length > 60, sprite.Name);
         }
     }
@@ -31,7 +31,7 @@ public class ArtDumpTests
         Save("MockMenus", MockScreens.Menus(art));
     }
 
-    private static void Save(string name, Mockup m) => PngFile.Write(Path.Combine(Dir, name + ".png"), m.Screen);
+    private static void Save(string name, Mockup m) => PngWriter.Write(Path.Combine(Dir, name + ".png"), m.Screen);
 
     private static IEnumerable<Sprite> Catalogue(GameArt art)
     {

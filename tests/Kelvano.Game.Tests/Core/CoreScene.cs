@@ -2,7 +2,6 @@
 // the stage fixtures below, and helpers that drive the real pointer through the engine's frame.
 using System.Numerics;
 using Kelvano.Engine;
-using Kelvano.Tests;
 
 namespace Kelvano.Game.Tests.Core;
 
@@ -12,6 +11,8 @@ public sealed class TestGrid : Grid
     public int FinishedMoves;
     public int Wins;
     public int HintsFinished;
+
+    public TestGrid() => Receives(nameof(NotifyHintPlayFinished), NotifyHintPlayFinished);
 
     public override void OnBlockMoveFinished()
     {
@@ -56,7 +57,7 @@ public sealed class CoreScene
         _pointer = new HeadlessPointer(Input, Engine, () => Engine.Frame(GameTime.FixedStep));
         Engine.Scenes.Register("CoreTest", Build);
         Engine.Scenes.LoadNow("CoreTest");
-        if (stage is not null) Grid.LoadLevel("Easy/1", stage);
+        if (stage is not null) Grid.LoadLevel("Easy/1", stage.Utf8());
         Grid.IsPlay = true;
         Engine.Frame(GameTime.FixedStep);
     }

@@ -77,13 +77,13 @@ public class DragTests
     public void A_long_slide_is_one_move_with_its_starting_cell_on_the_stack()
     {
         var scene = new CoreScene(
-            """{ "hashT": 0, "blocks": [{ "id": 1, "row": 5, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }], "answer": [] }""");
+            """{ "hashT": 0, "blocks": [{ "id": 1, "row": 2, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }], "answer": [] }""");
         scene.Drag(scene.On(1), new Vector2(1.5f, 0));
         scene.Settle();
         Assert.Equal(3, scene.Block(1).Column);
         Assert.Equal(1, scene.Grid.BlockMovingCount);
         var entry = Assert.Single(scene.Grid.MovingHistory);
-        Assert.Equal((scene.Block(1), 0, 5), (entry.target, entry.GridColumn, entry.GridRow));
+        Assert.Equal((scene.Block(1), 0, 2), (entry.target, entry.GridColumn, entry.GridRow));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class DragTests
     {
         var scene = new CoreScene(
             """
-            { "hashT": 0, "blocks": [{ "id": 1, "row": 5, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 },
+            { "hashT": 0, "blocks": [{ "id": 1, "row": 2, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 },
               { "id": 2, "row": 1, "column": 0, "isHorizontal": true, "kind": 1, "length": 2 }], "answer": [] }
             """);
         scene.Drag(scene.On(2), new Vector2(1.3f, 0));
@@ -115,7 +115,7 @@ public class DragTests
         scene.Drag(scene.On(2), new Vector2(0, 0.5f));
         scene.Settle();
         Assert.Equal(0, scene.Block(2).Row);
-        Assert.Equal(0, scene.Block(2).GameObject.GetComponent<Engine.SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(0, scene.Block(2).GameObject.GetComponent<SpriteRenderer>()!.SortingOrder);
         scene.Drag(scene.On(1), new Vector2(1.9f, 0));
         Assert.Equal(0, scene.Grid.Wins);
         scene.Settle();

@@ -47,12 +47,12 @@ public class GridSetupTests
         var bar = scene.Block(4);
         Assert.Equal("Block4", bar.GameObject.Name);
         Assert.Same(scene.Grid.GameObject, bar.GameObject.Parent);
-        var renderer = bar.GameObject.GetComponent<Engine.SpriteRenderer>()!;
+        var renderer = bar.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.Same(CoreScene.Set.Sprites[(int)BlockType.EBT_W3Block], renderer.Sprite);
-        Assert.Equal(CoreScene.Set.ColliderSize[(int)BlockType.EBT_W3Block], bar.GameObject.GetComponent<Engine.BoxCollider2D>()!.Size);
-        Assert.Same(CoreScene.Set.Sprites[(int)BlockType.EBT_H3Block], scene.Block(3).GameObject.GetComponent<Engine.SpriteRenderer>()!.Sprite);
+        Assert.Equal(CoreScene.Set.ColliderSize[(int)BlockType.EBT_W3Block], bar.GameObject.GetComponent<BoxCollider2D>()!.Size);
+        Assert.Same(CoreScene.Set.Sprites[(int)BlockType.EBT_H3Block], scene.Block(3).GameObject.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(new Vector3(-0.25f, 1.25f, 0), bar.GameObject.Position);
-        Assert.Equal(3, scene.Block(3).GameObject.GetComponent<Engine.SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(3, scene.Block(3).GameObject.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.Equal(0, renderer.SortingOrder);
     }
 
@@ -81,7 +81,7 @@ public class GridSetupTests
         var scene = new CoreScene();
         scene.Block(4).GameObject.Position += new Vector3(0.5f, 0, 0);
         int before = scene.Engine.Log.Count;
-        scene.Grid.LoadLevel("Hard/3", "{ \"hashT\": 1, \"blocks\": [] }");
+        scene.Grid.LoadLevel("Hard/3", "{ \"hashT\": 1, \"blocks\": [] }".Utf8());
         scene.Frames(2);
         const string line = "Stage Hard/3 could not be loaded: the file has no \"answer\"";
         Assert.Equal(new[] { line }, scene.Engine.Log.Lines.Skip(before));
@@ -92,7 +92,7 @@ public class GridSetupTests
         Assert.Empty(scene.Grid.AnswerHistory);
         Assert.Equal(0, scene.Engine.ExceptionCount);
 
-        scene.Grid.LoadLevel("Easy/1", CoreScene.Stage);
+        scene.Grid.LoadLevel("Easy/1", CoreScene.Stage.Utf8());
         Assert.True(scene.Grid.IsLoaded);
         Assert.Equal(4, scene.Grid.GameObject.Children.Count);
     }
@@ -102,7 +102,7 @@ public class GridSetupTests
     {
         var scene = new CoreScene(stage: null);
         scene.Grid.SelectBlockSet = 3;
-        scene.Grid.LoadLevel("Easy/1", CoreScene.Stage);
+        scene.Grid.LoadLevel("Easy/1", CoreScene.Stage.Utf8());
         Assert.Equal("Stage Easy/1 could not be loaded: block set 3 is missing or lacks an entry per block type", scene.Grid.LoadError);
         Assert.Empty(scene.Grid.GameObject.Children);
     }
@@ -112,7 +112,7 @@ public class GridSetupTests
     {
         var scene = new CoreScene(stage: null);
         scene.Grid.BlockClass = null;
-        scene.Grid.LoadLevel("Easy/1", CoreScene.Stage);
+        scene.Grid.LoadLevel("Easy/1", CoreScene.Stage.Utf8());
         Assert.Empty(scene.Grid.GameObject.Children);
         Assert.True(scene.Engine.Log.Contains("id: 4, row: 0, column: 2, isHorizontal: True, kind: ETT_Block, length: 3"));
     }

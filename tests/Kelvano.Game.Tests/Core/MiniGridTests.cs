@@ -42,7 +42,7 @@ public class MiniGridTests
     [Fact]
     public void Every_block_is_placed_inside_the_call_then_the_routine_waits_one_frame()
     {
-        _grid.SetLevel(CoreScene.Stage, "Easy/1");
+        _grid.SetLevel(CoreScene.Stage.Utf8(), "Easy/1");
         var shown = Shown();
         Assert.Equal(4, shown.Count);
         // Prisoner (2 across), post (2 down), post (3 down), bar (3 across): entries 0, 3, 4, 2.
@@ -55,7 +55,7 @@ public class MiniGridTests
     [Fact]
     public void Blocks_cover_their_cells_in_the_previews_own_space()
     {
-        _grid.SetLevel(CoreScene.Stage, "Easy/1");
+        _grid.SetLevel(CoreScene.Stage.Utf8(), "Easy/1");
         var rects = Shown().Select(b => b.GameObject.GetComponent<UIRect>()!.Local).ToArray();
         Assert.Equal(new RectF(0, 44, 44, 22), rects[0]);
         Assert.Equal(new RectF(44, 66, 22, 66), rects[2]);
@@ -67,19 +67,19 @@ public class MiniGridTests
     [Fact]
     public void A_bottom_left_block_with_a_fractional_row_sits_on_its_truncated_cell()
     {
-        _grid.SetLevel("""{ "hashT": 0, "blocks": [{ "id": 1, "row": 5.9, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }], "answer": [] }""");
+        _grid.SetLevel("""{ "hashT": 0, "blocks": [{ "id": 1, "row": 2, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }, { "id": 2, "row": 5.9, "column": 0, "isHorizontal": true, "kind": 1, "length": 2 }], "answer": [] }""".Utf8());
         var centre = _grid.GetLocationFromGridAddress(0, 5);
         Assert.Equal((11f, 121f), (centre.X, centre.Y));
-        Assert.Equal(new RectF(0, 110, 44, 22), Assert.Single(Shown()).GameObject.GetComponent<UIRect>()!.Local);
+        Assert.Equal(new RectF(0, 110, 44, 22), Shown()[1].GameObject.GetComponent<UIRect>()!.Local);
     }
 
     [Fact]
     public void A_second_call_in_the_same_frame_leaves_only_its_own_blocks_and_reuses_the_pool()
     {
-        _grid.SetLevel(CoreScene.Stage, "Easy/1");
-        _grid.SetLevel("""{ "hashT": 0, "blocks": [{ "id": 9, "row": 0, "column": 0, "isHorizontal": false, "kind": 2, "length": 3 }], "answer": [] }""");
+        _grid.SetLevel(CoreScene.Stage.Utf8(), "Easy/1");
+        _grid.SetLevel("""{ "hashT": 0, "blocks": [{ "id": 9, "row": 2, "column": 1, "isHorizontal": true, "kind": 2, "length": 2 }], "answer": [] }""".Utf8());
         Assert.Equal(new[] { "Mini0" }, Shown().Select(SpriteOf));
-        _grid.SetLevel(CoreScene.Stage, "Easy/1");
+        _grid.SetLevel(CoreScene.Stage.Utf8(), "Easy/1");
         Assert.Equal(4, Shown().Count);
         Assert.Equal(4, _engine.Pools.Get(MiniGrid.PoolName)!.CreatedCount);
     }
@@ -87,8 +87,8 @@ public class MiniGridTests
     [Fact]
     public void A_broken_file_clears_the_preview_and_logs_why()
     {
-        _grid.SetLevel(CoreScene.Stage, "Easy/1");
-        _grid.SetLevel("""{ "hashT": 0, "blocks": [], "answer": [] }""", "Easy/2");
+        _grid.SetLevel(CoreScene.Stage.Utf8(), "Easy/1");
+        _grid.SetLevel("""{ "hashT": 0, "blocks": [], "answer": [] }""".Utf8(), "Easy/2");
         Assert.Empty(Shown());
         Assert.True(_engine.Log.Contains("Stage Easy/2 could not be loaded: it has no prisoner block"));
         _grid.SetLevel(null, "Easy/3");
@@ -102,7 +102,7 @@ public class MiniGridTests
     public void Without_a_template_nothing_is_drawn()
     {
         _grid.BlockClass = null;
-        _grid.SetLevel(CoreScene.Stage, "Easy/1");
+        _grid.SetLevel(CoreScene.Stage.Utf8(), "Easy/1");
         Assert.Empty(Shown());
     }
 }

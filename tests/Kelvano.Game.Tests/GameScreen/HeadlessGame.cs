@@ -2,9 +2,8 @@
 // game service, a fixed clock, and helpers that press, drag and tap through the engine's own pointer routing.
 using System.Numerics;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 sealed class HeadlessGame : IDisposable
 {
@@ -13,11 +12,12 @@ sealed class HeadlessGame : IDisposable
     public readonly DebugLog Log = new();
     public readonly RecordingGameService Service = new();
     public readonly GameEngine Engine;
+    readonly HeardSounds _sounds = new();
     readonly HeadlessPointer _pointer;
 
     public HeadlessGame(int seed = 1)
     {
-        Engine = WholeGame.Engine(Input, Prefs, Log, seed);
+        Engine = WholeGame.Engine(Input, Prefs, Log, seed, _sounds);
         _pointer = new HeadlessPointer(Input, Engine, () => Frame());
         DeviceBridge.Install(new DeviceServices(Service, new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage("", Log)), Log);
     }
@@ -55,12 +55,8 @@ sealed class HeadlessGame : IDisposable
 
     public BP_Grid Grid => The<BP_Grid>();
 
-    public int Played(string clip)
-    {
-        int n = 0;
-        foreach (var name in Engine.Audio.Played) if (name == clip) n++;
-        return n;
-    }
+    /// <summary>How often the clip was heard.</summary>
+    public int Played(string clip) => _sounds.Count(clip);
 
     public int Logged(string line)
     {

@@ -1,8 +1,7 @@
 // The bonus hint item on the real game scene: when it appears, and that one touch grants exactly one hint.
 using System.Numerics;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class HintItemTests : IDisposable
@@ -60,7 +59,7 @@ public sealed class HintItemTests : IDisposable
         Assert.Equal(5, _game.Prefs.GetInt("Number Of Hints"));
         Assert.Equal(0f, _game.Prefs.GetFloat("HintSpawnPoint", -1));
         Assert.Equal("5", _game.Text("Text_HintPoint"));
-        Assert.Equal(["Touch"], item.GetComponent<Kelvano.Engine.Animator>()!.TriggersSet);
+        Assert.Equal("Touch", item.GetComponent<Animator>()!.LastTrigger);
         Assert.Equal(1, _game.Played("HintItem"));
         _game.Wait(1.6f);
         Assert.True(item.IsDestroyed);

@@ -1,10 +1,9 @@
 // The HUD's buttons and keys on the real game scene: pause and resume, undo, reset and hint with their
 // delays, all refused while a hint plays, and the previous and next stage buttons per progress.
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
-using Direction = Kelvano.BlockMove.Direction;
+using Direction = Kelvano.Core.BlockMove.Direction;
 
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class HudActionTests : IDisposable

@@ -1,8 +1,7 @@
 // A stage file that cannot be loaded: the game screen says so, offers the stage list, and records nothing.
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class LoadFailureTests : IDisposable

@@ -1,5 +1,5 @@
 // Small stage files for the game-screen tests, so the flow is checked on boards whose answers are known by heart.
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 static class TestStages
 {

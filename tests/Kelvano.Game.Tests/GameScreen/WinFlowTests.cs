@@ -1,10 +1,9 @@
 // A stage won end to end on the real game scene: drags, sounds, counter, break-out, records, result panel.
 using System.Numerics;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
-using Direction = Kelvano.BlockMove.Direction;
+using Direction = Kelvano.Core.BlockMove.Direction;
 
-namespace Kelvano.Tests.GameScreen;
+namespace Kelvano.Game.Tests.GameScreen;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class WinFlowTests : IDisposable
@@ -52,7 +51,7 @@ public sealed class WinFlowTests : IDisposable
         Assert.Contains("leaderboard_clear_stage=1", _game.Service.Calls);
 
         _game.Wait(2f);
-        Assert.Equal(["Star3"], _game.Object("ResultPanel").GetComponent<Animator>()!.TriggersSet);
+        Assert.Equal("Star3", _game.Object("ResultPanel").GetComponent<Animator>()!.LastTrigger);
         Assert.Equal("2", _game.Text("Text_MovesNumber"));
         Assert.Equal("2", _game.Text("Text_BestNumber"));
         Assert.Equal("2", _game.Text("Text_PerfectNumber"));
@@ -96,7 +95,7 @@ public sealed class WinFlowTests : IDisposable
         _game.Drag(0, Direction.right, 4);
         _game.Wait(2.5f);
         Assert.True(_game.IsLoaded("UIResult"));
-        Assert.Equal(["Star1"], _game.Object("ResultPanel").GetComponent<Animator>()!.TriggersSet);
+        Assert.Equal("Star1", _game.Object("ResultPanel").GetComponent<Animator>()!.LastTrigger);
         Assert.False(_game.Object("ResultPanel").FindChild("Perfect")!.ActiveSelf);
         Assert.Equal("4", _game.Text("Text_MovesNumber"));
         Assert.Equal(1, _game.Played("StarTick"));

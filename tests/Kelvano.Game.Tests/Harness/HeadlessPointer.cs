@@ -3,7 +3,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests;
+namespace Kelvano.Game.Tests.Harness;
 
 sealed class HeadlessPointer(ScriptedInput input, GameEngine engine, Action frame)
 {

@@ -2,13 +2,13 @@
 // the whole game.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests;
+namespace Kelvano.Game.Tests.Harness;
 
 static class WholeGame
 {
-    public static GameEngine Engine(ScriptedInput input, Prefs prefs, DebugLog log, int seed)
+    public static GameEngine Engine(ScriptedInput input, Prefs prefs, DebugLog log, int seed, IAudioDevice? audio = null)
     {
-        var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), log, seed: seed);
+        var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), log, audio, seed: seed);
         GameSetup.Register(engine);
         return engine;
     }

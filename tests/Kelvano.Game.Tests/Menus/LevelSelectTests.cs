@@ -1,7 +1,6 @@
 // The level select: each level's "P / N" line, the level picked remembered, and the way back to the title.
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class LevelSelectTests : IDisposable
@@ -26,8 +25,9 @@ public sealed class LevelSelectTests : IDisposable
     [Theory]
     [InlineData(2, "2 / 120")]
     [InlineData(120, "120 / 120")]
-    [InlineData(121, "121 / 120")]
-    public void A_level_shows_its_stored_progress(int progress, string expected)
+    [InlineData(121, "120 / 120")]
+    [InlineData(500, "120 / 120")]
+    public void A_level_shows_its_stored_progress_never_above_its_total(int progress, string expected)
     {
         _game.Prefs.SetInt("HardProgress", progress);
         _game.Load("LevelSelect");

@@ -2,9 +2,8 @@
 // and small stage files of known shape, so the menus can be driven frame by frame.
 using System.Globalization;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 sealed class MenuHarness : IDisposable
 {
@@ -16,7 +15,7 @@ sealed class MenuHarness : IDisposable
           {"id": 0, "row": 2, "column": 0, "isHorizontal": true, "kind": 2, "length": 2},
           {"id": 1, "row": 1, "column": 3, "isHorizontal": false, "kind": 1, "length": 2},
           {"id": 2, "row": 5, "column": 0, "isHorizontal": true, "kind": 1, "length": 3}],
-         "answer": [{"blockId": 1, "move": 3, "distance": 2}, {"blockId": 0, "move": 1, "distance": 4}]}
+         "answer": [{"blockId": 1, "move": 3, "distance": 2}]}
         """;
 
     public readonly ScriptedInput Input = new();
@@ -83,5 +82,12 @@ sealed class MenuHarness : IDisposable
 sealed class CountingStorePage : IStorePage
 {
     public int Opened { get; private set; }
-    public void OpenRatingPage() => Opened++;
+    /// <summary>What the next request answers: whether the page opened.</summary>
+    public bool Opens { get; set; } = true;
+
+    public bool OpenRatingPage()
+    {
+        Opened++;
+        return Opens;
+    }
 }

@@ -1,9 +1,8 @@
 // The options panel over the title: the sound switch saved and applied, the review page, and closing through the title.
 using Kelvano.Art;
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class OptionTests : IDisposable
@@ -53,15 +52,21 @@ public sealed class OptionTests : IDisposable
         Assert.True(_game.Engine.Audio.Paused);
     }
 
-    [Fact]
-    public void Review_opens_the_store_page_and_leaves_the_panel_open()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Review_opens_the_store_page_leaves_the_panel_open_and_says_so_when_it_cannot(bool opens)
     {
+        _game.StorePage.Opens = opens;
         _game.Tap("Review");
         _game.Seconds(0.3f);
 
         Assert.Equal(1, _game.StorePage.Opened);
         Assert.Contains("Open Review", _game.Log.Lines);
         Assert.True(_game.Engine.Scenes.IsLoaded("UIOption"));
+        var notice = _game.Engine.FindObjectOfType<OptionMenu>()!.Notice_Review!;
+        Assert.Equal(!opens, notice.IsShowing);
+        if (!opens) Assert.Equal("COULD NOT OPEN THE STORE PAGE", _game.Text("ReviewNoticeText"));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 // The sound switch is one setting everywhere: what the options panel saved, the pause panel shows and switches back.
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class PauseSoundTests : IDisposable

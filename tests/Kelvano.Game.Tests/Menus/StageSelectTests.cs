@@ -2,9 +2,8 @@
 // previews redrawn only for entries that get a new stage, and stages past the last full row left out.
 using Kelvano.Engine;
 using Kelvano.Scenes;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class StageSelectTests : IDisposable
@@ -36,7 +35,7 @@ public sealed class StageSelectTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_level_opens_stage_one_alone_with_no_stars()
+    public void A_fresh_level_opens_stage_one_alone_with_no_stars_marked_as_the_next_to_play()
     {
         Open();
 
@@ -44,7 +43,9 @@ public sealed class StageSelectTests : IDisposable
         Assert.True(first.Group_Unlock!.ActiveSelf);
         Assert.False(first.Lock!.ActiveSelf);
         Assert.True(first.Button!.Interactable);
-        Assert.True(first.StarGroup!.ActiveSelf);
+        Assert.False(first.StarGroup!.ActiveSelf);
+        Assert.Equal("NEXT", first.Text_State!.Text);
+        Assert.True(first.Text_State.GameObject.ActiveSelf);
         Assert.False(first.Perfect!.ActiveSelf);
         Assert.Equal(0, ShownStars(first));
         Assert.Equal("0001", first.Text_No!.Text);
@@ -80,6 +81,46 @@ public sealed class StageSelectTests : IDisposable
         Assert.Equal("NORMAL", _game.Text("LevelName"));
         Assert.Equal("6 / 360", _game.Text("StarNumber"));
         Assert.Equal("1 / 120", _game.Text("PerfectNumber"));
+    }
+
+    [Fact]
+    public void Open_unplayed_stages_read_apart_from_cleared_ones_and_the_next_stage_is_named()
+    {
+        _game.Prefs.SetInt("Hard1IsClear", 1);
+        _game.Prefs.SetInt("Hard1StarPoint", 1);
+        _game.Prefs.SetInt("Hard3IsClear", 1);
+        _game.Prefs.SetInt("Hard3StarPoint", 2);
+        Open("Hard", progress: 5);
+
+        // A poor clear shows its stars over the empty slots; an open stage not yet cleared shows no stars at all.
+        Assert.True(Entry(1).StarGroup!.ActiveSelf);
+        Assert.False(Entry(1).Text_State!.GameObject.ActiveSelf);
+        Assert.Equal(1, ShownStars(Entry(1)));
+        Assert.False(Entry(2).StarGroup!.ActiveSelf);
+        Assert.Equal("PLAY", Entry(2).Text_State!.Text);
+        Assert.True(Entry(3).StarGroup!.ActiveSelf);
+        Assert.Equal("PLAY", Entry(4).Text_State!.Text);
+        Assert.Equal("NEXT", Entry(5).Text_State!.Text);
+        Assert.NotEqual(Entry(4).Text_State!.Color, Entry(5).Text_State!.Color);
+        Assert.False(Entry(6).Text_State!.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("Easy", 0)]
+    [InlineData("Pro", 3)]
+    public void Tiles_wear_their_level_colour_and_the_rows_fade_under_the_header(string level, int index)
+    {
+        Open(level, progress: 2);
+        var art = Kelvano.Art.GameArt.Shared;
+        Assert.Same(art.StageTile(false, Kelvano.Art.ButtonLook.Face, index), Entry(1).Button!.TargetImage!.Sprite);
+        Assert.NotSame(art.StageTile(false, Kelvano.Art.ButtonLook.Face, index == 0 ? 3 : 0), Entry(1).Button!.TargetImage!.Sprite);
+
+        var fade = _game.Find("ListFade").GetComponent<UIRect>()!;
+        var header = _game.Find("Header").GetComponent<UIRect>()!;
+        Assert.Equal(header.Y + header.Height, fade.Y);
+        var canvas = fade.GameObject.Parent!.Children.ToList();
+        Assert.True(canvas.IndexOf(fade.GameObject) > canvas.IndexOf(_game.Find("StageList")), "the fade must lie over the list");
+        Assert.True(canvas.IndexOf(fade.GameObject) < canvas.IndexOf(header.GameObject), "the header must lie over the fade");
     }
 
     [Theory]

@@ -1,8 +1,7 @@
 // The title: first-run seeding, the sound switch, the options panel opened once and closed by the back key,
 // and the exit prompt.
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Menus;
+namespace Kelvano.Game.Tests.Menus;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class TitleTests : IDisposable

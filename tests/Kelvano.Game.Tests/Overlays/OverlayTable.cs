@@ -4,7 +4,7 @@ using System.Numerics;
 using Kelvano.Engine;
 using Kelvano.UI;
 
-namespace Kelvano.Tests.Overlays;
+namespace Kelvano.Game.Tests.Overlays;
 
 sealed class OverlayTable : IDisposable
 {

@@ -1,5 +1,5 @@
 // Requests made while signed out wait for the next sign-in; the overlay they open then is a single one.
-namespace Kelvano.Tests.Overlays;
+namespace Kelvano.Game.Tests.Overlays;
 
 [Collection(Services.StaticStateCollection.Name)]
 public sealed class PendingRequestOverlayTests

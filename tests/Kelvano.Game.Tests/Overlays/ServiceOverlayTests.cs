@@ -3,7 +3,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Overlays;
+namespace Kelvano.Game.Tests.Overlays;
 
 [Collection(Services.StaticStateCollection.Name)]
 public sealed class ServiceOverlayTests : IDisposable
@@ -45,18 +45,58 @@ public sealed class ServiceOverlayTests : IDisposable
         Assert.True(_table.Engine.Find("List")!.GetComponent<ScrollRect>()!.MaxScroll > 0);
     }
 
-    [Theory]
-    [InlineData(37L, "37")]
-    [InlineData(null, "-")]
-    public void The_leaderboard_shows_the_best_number_of_stages_cleared(long? submitted, string shown)
+    [Fact]
+    public void The_leaderboard_shows_the_players_place_and_best_number_of_stages_cleared()
     {
-        if (submitted is { } score) _table.Service.SubmitScore(AchievementRules.ClearStageLeaderboard, score);
+        _table.Service.SubmitScore(AchievementRules.ClearStageLeaderboard, 37);
 
         Show(GameServiceScreen.Leaderboards);
 
         var panel = _table.Engine.Find("LeaderboardPanel")!;
-        Assert.Equal(shown, _table.TextOf(panel, "Score"));
+        var row = panel.FindChild("PlayerRow")!;
+        Assert.Equal("37", _table.TextOf(row, "Score"));
+        Assert.Equal("#1", _table.TextOf(row, "Place"));
+        Assert.Equal("YOU", _table.TextOf(row, "Player"));
+        Assert.Equal("YOUR BEST", _table.TextOf(panel, "ScoreCaption"));
         Assert.Equal(AchievementTitles.ClearStageLeaderboard, _table.TextOf(panel, "Board"));
+        Assert.Empty(Look.LabelFit.Overflowing(_table.Engine));
+    }
+
+    [Fact]
+    public void With_no_score_the_leaderboard_says_how_to_get_on_it_instead_of_a_placeholder()
+    {
+        Show(GameServiceScreen.Leaderboards);
+
+        var panel = _table.Engine.Find("LeaderboardPanel")!;
+        var row = panel.FindChild("PlayerRow")!;
+        Assert.Null(row.FindChild("Score"));
+        Assert.Equal(LeaderboardOverlayBuilder.EmptyInvitation, _table.TextOf(row, "Invitation"));
+        Assert.Equal("NO SCORE YET", _table.TextOf(panel, "ScoreCaption"));
+        Assert.True(panel.FindChild("Podium")!.GetComponent<UIImage>()!.Color.A < 1);
+        Assert.Empty(Look.LabelFit.Overflowing(_table.Engine));
+    }
+
+    [Fact]
+    public void The_achievements_list_shows_a_cue_below_until_it_is_scrolled_to_its_end()
+    {
+        Show(GameServiceScreen.Achievements);
+        var panel = _table.Engine.Find("AchievementsPanel")!;
+        var scroll = panel.FindChild("List")!.GetComponent<ScrollRect>()!;
+        GameObject Cue(string name) => panel.FindChild(name)!;
+        _table.Frames(1);
+        Assert.True(Cue("ListFadeBottom").ActiveSelf);
+        Assert.False(Cue("ListFadeTop").ActiveSelf);
+
+        scroll.ScrollBy(100);
+        _table.Frames(1);
+        Assert.True(Cue("ListFadeBottom").ActiveSelf);
+        Assert.True(Cue("ListFadeTop").ActiveSelf);
+
+        scroll.ScrollBy(scroll.MaxScroll);
+        _table.Frames(1);
+        Assert.False(Cue("ListFadeBottom").ActiveSelf);
+        Assert.True(Cue("ListFadeTop").ActiveSelf);
+        Assert.Empty(Look.LabelFit.Overflowing(_table.Engine));
     }
 
     [Theory]
@@ -140,7 +180,7 @@ public sealed class ServiceOverlayTests : IDisposable
         if (overlay == ServiceOverlayScenes.Dialog) _table.Escape();
         else Show(overlay == ServiceOverlayScenes.Achievements ? GameServiceScreen.Achievements : GameServiceScreen.Leaderboards);
         _table.Frame();
-        var under = _table.Engine.Find(OverlayTable.UnderButton)!.GetComponent<Kelvano.Engine.UIRect>()!.ScreenRect;
+        var under = _table.Engine.Find(OverlayTable.UnderButton)!.GetComponent<UIRect>()!.ScreenRect;
         var point = new Vector2(under.X + under.Width / 2, under.Y + under.Height / 2);
 
         _table.TapAt(point);

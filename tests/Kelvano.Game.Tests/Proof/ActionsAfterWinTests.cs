@@ -1,10 +1,8 @@
 // Found by the input storm: an undo, reset or hint that lands after the winning move took the board back while
 // the prisoner was breaking out, so it slid out from its starting cell through the other blocks.
 using Kelvano.Engine;
-using Kelvano.Tests.GameScreen;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class ActionsAfterWinTests : IDisposable

@@ -1,11 +1,9 @@
 // Every hostile stage file the reader refuses, played in the real game screen: the stage shows its message and the
 // way back to the stage list, places no block, records nothing, and nothing throws.
-using Kelvano.Engine;
+using Kelvano.Puzzle;
 using Kelvano.Game.Tests.Core;
-using Kelvano.Tests.GameScreen;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class HostileStageInGameTests : IDisposable
@@ -19,11 +17,11 @@ public sealed class HostileStageInGameTests : IDisposable
     public static TheoryData<string> HostileFiles()
     {
         var files = new TheoryData<string>();
-        foreach (var row in LevelReaderTests.BrokenFiles()) files.Add((string)row[0]);
+        foreach (var row in StageReaderTests.BrokenFiles()) files.Add((string)row[0]);
         files.Add("");
         files.Add("\0\u0001\u00ff\ufffd garbage");
         files.Add(new string('[', 5000) + new string(']', 5000));
-        files.Add("{\"hashT\": 1, \"blocks\": [], \"answer\": []" + new string(' ', LevelReader.MaxFileLength) + "}");
+        files.Add("{\"hashT\": 1, \"blocks\": [], \"answer\": []" + new string(' ', StageReader.MaxBytes) + "}");
         files.Add("{\"hashT\": 1, \"blocks\": [" + string.Join(",", Enumerable.Repeat("{}", 100_000)) + "], \"answer\": []}");
         files.Add("{\"hashT\": NaN, \"blocks\": [], \"answer\": []}");
         return files;

@@ -4,7 +4,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 sealed class InputStorm : IDisposable
 {

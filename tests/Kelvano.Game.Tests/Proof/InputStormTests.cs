@@ -1,10 +1,9 @@
 // The seeded input storm over every screen of the game. KELVANO_STORM_EVENTS sets its size (200,000 by default)
 // and KELVANO_STORM_SEED replays one seed.
 using System.Globalization;
-using Kelvano.Tests.Services;
 using Xunit.Abstractions;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class InputStormTests(ITestOutputHelper output)

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 sealed class StormChecks
 {

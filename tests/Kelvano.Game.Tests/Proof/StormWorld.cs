@@ -2,7 +2,7 @@
 // outlives the engine, so a quit from the title starts a fresh engine on the same progress, as a relaunch would.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 sealed class StormWorld : IDisposable
 {

@@ -2,10 +2,8 @@
 // room was worked out on the board before the undo; let go there, it settled on a cell another block had taken back.
 using System.Numerics;
 using Kelvano.Engine;
-using Kelvano.Tests.GameScreen;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class UndoWhileHeldTests : IDisposable

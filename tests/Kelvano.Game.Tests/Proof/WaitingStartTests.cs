@@ -2,7 +2,7 @@
 // whichever way they become active, they still start on the next frame.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Proof;
+namespace Kelvano.Game.Tests.Proof;
 
 public sealed class WaitingStartTests
 {

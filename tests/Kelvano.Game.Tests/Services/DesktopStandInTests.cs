@@ -2,7 +2,7 @@
 using System.Diagnostics;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Services;
+namespace Kelvano.Game.Tests.Services;
 
 public class DesktopStandInTests
 {
@@ -59,8 +59,9 @@ public class DesktopStandInTests
         var log = new DebugLog();
         var started = new List<ProcessStartInfo>();
 
-        new SystemStorePage(url, log, i => { started.Add(i); return true; }).OpenRatingPage();
+        bool opened = new SystemStorePage(url, log, i => { started.Add(i); return true; }).OpenRatingPage();
 
+        Assert.False(opened);
         Assert.Empty(started);
         Assert.Single(log.Lines);
     }
@@ -70,7 +71,8 @@ public class DesktopStandInTests
     {
         var started = new List<ProcessStartInfo>();
 
-        new SystemStorePage("HTTPS://Example.invalid/kelvano-vantu", new DebugLog(), i => { started.Add(i); return true; }).OpenRatingPage();
+        Assert.True(new SystemStorePage("HTTPS://Example.invalid/kelvano-vantu", new DebugLog(), i => { started.Add(i); return true; }).OpenRatingPage());
+        Assert.False(new SystemStorePage("https://example.invalid/kelvano-vantu", new DebugLog(), i => false).OpenRatingPage());
 
         var info = Assert.Single(started);
         Assert.Contains("https://example.invalid/kelvano-vantu", info.ArgumentList.Count == 1 ? info.ArgumentList[0] : info.FileName);

@@ -1,7 +1,7 @@
 // Signing in first and then showing the service's screens; one result line for every sign-in attempt.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Services;
+namespace Kelvano.Game.Tests.Services;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class GoogleAchievementTests : IDisposable

@@ -1,7 +1,7 @@
 // The desktop game service's own file: kept across runs, only ever better scores, and a damaged file survived.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Services;
+namespace Kelvano.Game.Tests.Services;
 
 public sealed class LocalGameServiceTests : IDisposable
 {

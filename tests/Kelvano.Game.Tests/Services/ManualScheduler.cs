@@ -1,5 +1,5 @@
 // A delayed-call stand-in that a test pumps by hand, to play out "completes on a later frame".
-namespace Kelvano.Tests.Services;
+namespace Kelvano.Game.Tests.Services;
 
 sealed class ManualScheduler
 {

@@ -1,5 +1,5 @@
 // A signed-in game service that remembers every unlock and score it was sent, in order.
-namespace Kelvano.Tests.Services;
+namespace Kelvano.Game.Tests.Services;
 
 sealed class RecordingGameService : IGameService
 {

@@ -1,7 +1,7 @@
 // The program's first scene: analytics, the first sign-in and the hand-over to the title, with and without a failing sign-in.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Services;
+namespace Kelvano.Game.Tests.Services;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class StartupTests : IDisposable

@@ -1,5 +1,5 @@
 // Tests that set the game's static hooks (device services, the singletons' engine) never run alongside other tests.
-namespace Kelvano.Tests.Services;
+namespace Kelvano.Game.Tests.Services;
 
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class StaticStateCollection

@@ -1,7 +1,7 @@
 // Which achievements are due for given totals, and the leaderboard score.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 public class AchievementRulesTests
 {

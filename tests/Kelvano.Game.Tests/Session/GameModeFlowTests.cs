@@ -1,16 +1,39 @@
 // The game mode on the headless engine, frame by frame: play, pause, win and result, and what each sends.
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class GameModeFlowTests : IDisposable
 {
+    // A board that has made 12 moves against a perfect 10, and tells each change as the real board does; a listener that
+    // joins late hears the moves as they stand.
     sealed class FixedCounts : IStageMoveCounts
     {
+        Action<MoveCount>? _listeners;
+        int _made = 12;
+
         public int PerfectMoveCount { get; set; } = 10;
-        public int BlockMovingCount { get; set; } = 12;
+
+        public int BlockMovingCount
+        {
+            get => _made;
+            set
+            {
+                _made = value;
+                _listeners?.Invoke(new MoveCount(value, PerfectMoveCount));
+            }
+        }
+
+        public event Action<MoveCount>? MovesChanged
+        {
+            add
+            {
+                _listeners += value;
+                value?.Invoke(new MoveCount(_made, PerfectMoveCount));
+            }
+            remove => _listeners -= value;
+        }
     }
 
     readonly ScriptedInput _input = new();
@@ -167,6 +190,7 @@ public sealed class GameModeFlowTests : IDisposable
     [Fact]
     public void The_result_panel_reads_the_perfect_count_and_the_perfect_test()
     {
+        Frame();
         _grid.BlockMovingCount = 10;
 
         Assert.True(_mode.IsPerfect());

@@ -1,7 +1,7 @@
 // Level data assets: the packaged four, and broken ones read as a level of no stages with a line in the log.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 public class LevelDataTests
 {

@@ -1,7 +1,7 @@
 // Key formats, readers' defaults, the first-run seeding and the repair of an unusable last level or stage.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 public class ProgressStoreTests
 {

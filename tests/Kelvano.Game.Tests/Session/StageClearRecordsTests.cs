@@ -1,7 +1,7 @@
 // The records a won stage writes: exactly which keys change on first, repeated and perfect clears.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 public class StageClearRecordsTests
 {

@@ -1,5 +1,5 @@
 // Star ratings at the limits of the three- and two-star bands, with the game's own factors.
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 public class StarRatingTests
 {

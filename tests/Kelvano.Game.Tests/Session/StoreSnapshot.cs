@@ -2,7 +2,7 @@
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 static class StoreSnapshot
 {

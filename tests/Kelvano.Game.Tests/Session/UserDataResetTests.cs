@@ -1,7 +1,7 @@
 // The reset component clears the whole store when its scene starts.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 public class UserDataResetTests
 {

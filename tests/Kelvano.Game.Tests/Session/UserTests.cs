@@ -1,7 +1,7 @@
 // The per-stage record component reads and writes its own five-digit keys.
 using Kelvano.Engine;
 
-namespace Kelvano.Tests.Session;
+namespace Kelvano.Game.Tests.Session;
 
 public class UserTests
 {

@@ -1,8 +1,7 @@
 // Finding or making the single instance of a scene component type, and losing it for good once one is destroyed.
 using Kelvano.Engine;
-using Kelvano.Tests.Services;
 
-namespace Kelvano.Tests.StateMachine;
+namespace Kelvano.Game.Tests.StateMachine;
 
 [Collection(StaticStateCollection.Name)]
 public sealed class SceneSingletonTests : IDisposable

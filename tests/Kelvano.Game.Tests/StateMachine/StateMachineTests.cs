@@ -1,5 +1,5 @@
 // Frame-by-frame behaviour of the screen state machine that every controller relies on.
-namespace Kelvano.Tests.StateMachine;
+namespace Kelvano.Game.Tests.StateMachine;
 
 public class StateMachineTests
 {

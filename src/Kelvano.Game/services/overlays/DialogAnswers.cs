@@ -1,7 +1,7 @@
 // The dialog overlay's two buttons: each answers the open question and closes the overlay.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services.Overlays;
 
 public sealed class DialogAnswers : Component
 {

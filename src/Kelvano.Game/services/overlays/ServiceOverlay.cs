@@ -1,7 +1,7 @@
 // The root of one overlay scene: closes it by unloading the scene, and tells the host it is on or off the screen.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services.Overlays;
 
 public sealed class ServiceOverlay : Component
 {
@@ -26,7 +26,7 @@ public sealed class ServiceOverlay : Component
     {
         if (_closing) return;
         _closing = true;
-        Engine.Scenes.UnloadSceneAsync(SceneName);
+        SceneRouter.Close(Engine, SceneName);
     }
 
     public void Dismiss()

@@ -2,7 +2,7 @@
 // overlay scenes over whatever is showing, and gives Escape to the topmost overlay before any screen below sees it.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Services.Overlays;
 
 public sealed class ServiceOverlayHost : Component
 {
@@ -36,8 +36,8 @@ public sealed class ServiceOverlayHost : Component
 
     protected override void Update()
     {
-        if (_open.Count == 0 || !Engine.Input.WasReleased(Key.Escape)) return;
-        Engine.Input.Consume(Key.Escape);
+        if (_open.Count == 0 || !Engine.Input.WasReleased(Control.Back)) return;
+        Engine.Input.Consume(Control.Back);
         _open[^1].Dismiss();
     }
 
@@ -50,7 +50,7 @@ public sealed class ServiceOverlayHost : Component
     void Load(string sceneName)
     {
         if (IsOpen(sceneName) || !_loading.Add(sceneName)) return;
-        Engine.Scenes.LoadSceneAdditive(sceneName);
+        SceneRouter.Open(Engine, sceneName);
     }
 
     bool IsOpen(string sceneName)

@@ -1,7 +1,7 @@
 // Brings a modal panel in: the backdrop fades from clear and the panel grows from 0.9 to full size over 0.15 s.
 using Kelvano.Engine;
 
-namespace Kelvano.UI;
+namespace Kelvano.UI.Widgets;
 
 public sealed class PanelIntro : Component
 {

@@ -2,8 +2,9 @@
 // and the six buttons (pause, undo, hint, reset, previous and next stage).
 using System.Globalization;
 using Kelvano.Engine;
+using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class BP_HUDGame : Component
 {
@@ -12,6 +13,10 @@ public sealed class BP_HUDGame : Component
     const int NoBestYet = 0;
     const int NoProgressYet = 0;
     const float SpawnPointPerUndo = 0.01f;
+    public const string NoHintsWord = "NO HINTS LEFT";
+    public const string HintPlayingWord = "HINT PLAYING";
+    /// <summary>The bulb of a hint button with no hint left: there, but plainly empty.</summary>
+    public const float EmptyHintAlpha = 0.35f;
 
     public GameObject? Perfect;
     public GameObject[] Stars = [];
@@ -24,9 +29,15 @@ public sealed class BP_HUDGame : Component
     public UIText? Text_Best;
     public UIButton? Button_Prev;
     public UIButton? Button_Next;
+    /// <summary>The board tools, which rest while a hint plays the answer.</summary>
+    public UIButton? Button_Undo, Button_Hint, Button_Reset;
+    /// <summary>The short words over the tools: no hint left, a hint playing.</summary>
+    public Notice? Notice_Board;
+    bool _showingPlayback;
 
     ProgressStore _store = null!;
     Action _doPause = null!, _doUndo = null!, _doHint = null!, _doReset = null!;
+    Action<MoveCount> _onMovesChanged = null!;
 
     protected override void Awake()
     {
@@ -35,6 +46,7 @@ public sealed class BP_HUDGame : Component
         _doUndo = DoUndo;
         _doHint = DoHint;
         _doReset = DoReset;
+        _onMovesChanged = UpdateMovePoint;
     }
 
     protected override void Start()
@@ -43,18 +55,43 @@ public sealed class BP_HUDGame : Component
         InitLevelInfo();
         InitStarPoint();
         InitPerfect();
-        UpdateMovePoint();
+        UpdateMovePoint(Grid!.Moves);
         UpdateHintPoint();
+        Grid.MovesChanged += _onMovesChanged;
     }
 
-    public void UpdateMovePoint()
+    protected override void OnDestroy()
     {
-        if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(Grid!.BlockMovingCount);
+        if (Grid is not null) Grid.MovesChanged -= _onMovesChanged;
+    }
+
+    /// <summary>Shows the moves the board has just told of.</summary>
+    public void UpdateMovePoint(MoveCount moves)
+    {
+        if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(moves.Made);
     }
 
     public void UpdateHintPoint()
     {
-        if (Text_HintPoint is not null) Text_HintPoint.Text = Decimal(_store.GetHints());
+        int hints = _store.GetHints();
+        if (Text_HintPoint is not null) Text_HintPoint.Text = Decimal(hints);
+        if (Button_Hint?.SinkTarget is { } bulb) bulb.Alpha = hints > 0 ? 1f : EmptyHintAlpha;
+    }
+
+    /// <summary>True while the board tools show that a hint is playing.</summary>
+    public bool ShowsHintPlayback => _showingPlayback;
+
+    // The tools rest and the word stays up for exactly as long as the board plays the answer.
+    protected override void Update()
+    {
+        bool playing = Grid is { IsHintPlaying: true };
+        if (playing == _showingPlayback) return;
+        _showingPlayback = playing;
+        if (Button_Undo is not null) Button_Undo.Interactable = !playing;
+        if (Button_Hint is not null) Button_Hint.Interactable = !playing;
+        if (Button_Reset is not null) Button_Reset.Interactable = !playing;
+        if (playing) Notice_Board?.Hold(HintPlayingWord);
+        else Notice_Board?.Release();
     }
 
     public void InitStarPoint()
@@ -88,7 +125,7 @@ public sealed class BP_HUDGame : Component
         int stage = _store.CurrentStage;
         if (stage < 2) return;
         _store.CurrentStage = stage - 1;
-        Engine.Scenes.LoadScene(SceneNames.Game);
+        SceneRouter.Go(Engine, Route.Stage);
     }
 
     public void TouchNextStage()
@@ -104,11 +141,15 @@ public sealed class BP_HUDGame : Component
         if (hints < 1)
         {
             Engine.Log.Log("Hint Not Enough");
+            Notice_Board?.Show(NoHintsWord);
             return;
         }
         Engine.Log.Log("DoHint");
-        _store.SetHints(Math.Max(hints - 1, 0));
-        _store.CountHintUsed();
+        using (_store.Batch())
+        {
+            _store.SetHints(Math.Max(hints - 1, 0));
+            _store.CountHintUsed();
+        }
         UpdateHintPoint();
         Grid!.DoHint();
     }
@@ -131,7 +172,6 @@ public sealed class BP_HUDGame : Component
     {
         if (BoardBusy()) return;
         Grid!.OnUndo();
-        UpdateMovePoint();
         ConsumeHintSpawnPoint();
     }
 
@@ -139,7 +179,6 @@ public sealed class BP_HUDGame : Component
     {
         if (BoardBusy()) return;
         Grid!.OnReset();
-        UpdateMovePoint();
         ConsumeHintSpawnPoint();
     }
 

@@ -1,7 +1,7 @@
 // The pause panel over the game screen: the sound switch, back to the stage list, restart, and close.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class BP_UIPauseMenu : Component
 {
@@ -46,9 +46,9 @@ public sealed class BP_UIPauseMenu : Component
         UpdateSoundSwitch();
     }
 
-    void DoStage() => Engine.Scenes.LoadScene(SceneNames.StageSelect);
+    void DoStage() => SceneRouter.Go(Engine, Route.StageSelect);
 
-    void DoRestart() => Engine.Scenes.LoadScene(SceneNames.Game);
+    void DoRestart() => SceneRouter.Go(Engine, Route.Stage);
 
     void DoClose() => Engine.SendMessage(Engine.FindWithTag(BP_GameMode.GameModeTag), "Resume");
 }

@@ -3,7 +3,7 @@
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class BP_UIResult : Component
 {
@@ -38,11 +38,11 @@ public sealed class BP_UIResult : Component
 
     public void InitGamePoint()
     {
-        var grid = _gameMode.Grid!;
+        var moves = _gameMode.Moves;
         int best = _store.GetStageBest(_store.CurrentLevel, _store.CurrentStage);
-        if (Text_PerfectNumber is not null) Text_PerfectNumber.Text = Decimal(grid.PerfectMoveCount);
+        if (Text_PerfectNumber is not null) Text_PerfectNumber.Text = Decimal(moves.Perfect);
         if (Text_BestNumber is not null) Text_BestNumber.Text = best == ProgressDefaults.NoBestPoint ? NoBestText : Decimal(best);
-        if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(grid.BlockMovingCount);
+        if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(moves.Made);
     }
 
     public void TouchRetry() => Engine.Tweens.DelayedCall(EventDelay, _doRetry, GameObject);
@@ -51,9 +51,9 @@ public sealed class BP_UIResult : Component
 
     void InitPerfect(bool isPerfect) => Perfect?.SetActive(isPerfect);
 
-    void DoRetry() => Engine.Scenes.LoadScene(SceneNames.Game);
+    void DoRetry() => SceneRouter.Go(Engine, Route.Stage);
 
-    void DoMenu() => Engine.Scenes.LoadScene(SceneNames.StageSelect);
+    void DoMenu() => SceneRouter.Go(Engine, Route.StageSelect);
 
     void DoNext() => NextStage.Go(Engine, _store);
 

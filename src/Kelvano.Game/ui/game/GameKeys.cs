@@ -1,8 +1,8 @@
-// The game screen's keys: Ctrl+Z undoes, R resets, H plays a hint, each through the same handler as its
-// button (delay included). Keys rest while a panel covers the board, as the buttons under it do.
+// The game screen's keys: Ctrl+Z (or the pad's X) undoes, R resets, H (or Y) plays a hint, each through the same
+// handler as its button (delay included). Keys rest while a panel covers the board, as the buttons under it do.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 public sealed class GameKeys : Component
 {
@@ -14,9 +14,9 @@ public sealed class GameKeys : Component
     {
         if (HUD is null || Covered()) return;
         var input = Engine.Input;
-        if (input.ControlHeld && input.WasPressed(Key.Z)) HUD.TouchUndo();
-        else if (input.WasPressed(Key.R)) HUD.TouchReset();
-        else if (input.WasPressed(Key.H)) HUD.TouchHint();
+        if (input.WasPressed(Control.Undo)) HUD.TouchUndo();
+        else if (input.WasPressed(Control.Reset)) HUD.TouchReset();
+        else if (input.WasPressed(Control.Hint)) HUD.TouchHint();
     }
 
     bool Covered() =>

@@ -1,7 +1,7 @@
 // Where "next" leads from the stage being played: the stage after it, or the level select after a level's last.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Game;
 
 static class NextStage
 {
@@ -10,10 +10,10 @@ static class NextStage
         int stage = store.CurrentStage;
         if (stage == BP_LevelData.Load(engine.Resources, store.CurrentLevel, engine.Log).TotalStageCount)
         {
-            engine.Scenes.LoadScene(SceneNames.LevelSelect);
+            SceneRouter.Go(engine, Route.LevelSelect);
             return;
         }
         store.CurrentStage = stage + 1;
-        engine.Scenes.LoadScene(SceneNames.Game);
+        SceneRouter.Go(engine, Route.Stage);
     }
 }

@@ -1,9 +1,10 @@
 // The level select's controller: shows how far the player has come in each level, remembers the level picked
-// and opens its stage list; back (the button or the back key) returns to the title.
+// and opens its stage list; back (the button or the back key) returns to the title. The focus opens on the
+// level played last.
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class BP_HUDLevelSelect : ScreenController
 {
@@ -11,6 +12,8 @@ public sealed class BP_HUDLevelSelect : ScreenController
     public UIText? NormalProgressText;
     public UIText? HardProgressText;
     public UIText? ProProgressText;
+    /// <summary>The cards in the order of the levels (Easy first).</summary>
+    public UIButton[] LevelCards = [];
     public float EventDelay = 0.2f;
 
     protected override void Start()
@@ -20,14 +23,24 @@ public sealed class BP_HUDLevelSelect : ScreenController
         SetProgressText(NormalProgressText, Levels.Normal);
         SetProgressText(HardProgressText, Levels.Hard);
         SetProgressText(ProProgressText, Levels.Pro);
+        int last = Math.Max(0, IndexOf(_store.CurrentLevel));
+        if (last < LevelCards.Length) LevelCards[last].OpensFocused = true;
+    }
+
+    static int IndexOf(string level)
+    {
+        for (int i = 0; i < Levels.All.Count; i++)
+            if (Levels.All[i] == level) return i;
+        return -1;
     }
 
     void SetProgressText(UIText? text, string level)
     {
         if (text is null) return;
         int total = BP_LevelData.Load(Engine.Resources, level, Engine.Log).TotalStageCount;
-        text.Text = _store.GetLevelProgress(level).ToString(CultureInfo.InvariantCulture)
-            + " / " + total.ToString(CultureInfo.InvariantCulture);
+        // A finished level stores one past its last stage; the player reads it as all of them, never more.
+        int shown = Math.Min(_store.GetLevelProgress(level), total);
+        text.Text = shown.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
     }
 
     public void TouchEasy() => Engine.Tweens.DelayedCall(EventDelay, DoEasy, GameObject);
@@ -45,13 +58,13 @@ public sealed class BP_HUDLevelSelect : ScreenController
     {
         Engine.Log.Log(logLine);
         _store.CurrentLevel = level;
-        Engine.Scenes.LoadScene(SceneNames.StageSelect);
+        SceneRouter.Go(Engine, Route.StageSelect);
     }
 
     void DoBack()
     {
         Engine.Log.Log("Move To Title");
-        Engine.Scenes.LoadScene(SceneNames.Title);
+        SceneRouter.Go(Engine, Route.Title);
     }
 
     void _InitialiseStateMachine()

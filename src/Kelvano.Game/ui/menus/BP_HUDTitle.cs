@@ -2,7 +2,7 @@
 // opens and closes the options panel through its state machine, and asks before quitting on the back key.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class BP_HUDTitle : ScreenController
 {
@@ -15,11 +15,18 @@ public sealed class BP_HUDTitle : ScreenController
     public bool OpenOption;
     Action<string> _onComplete = null!;
 
+    public BP_HUDTitle() => Receives(nameof(OnOptionClose), OnOptionClose);
+
     protected override void Awake()
     {
         base.Awake();
         _onComplete = OnComplete;
-        if (!_store.HasHints) InitPlayerData();
+        using (_store.Batch())
+        {
+            if (!_store.HasHints) InitPlayerData();
+            // A store read back in part after damage gets its lost progress back before any screen reads it.
+            ProgressRepair.Run(_store);
+        }
         SoundSwitch.Apply(Engine.Audio, _store);
     }
 
@@ -36,7 +43,7 @@ public sealed class BP_HUDTitle : ScreenController
     void DoPlay()
     {
         Engine.Log.Log("Open Play");
-        Engine.Scenes.LoadScene(SceneNames.LevelSelect);
+        SceneRouter.Go(Engine, Route.LevelSelect);
     }
 
     void DoOption()
@@ -92,7 +99,7 @@ public sealed class BP_HUDTitle : ScreenController
 
     bool _transition_1_2_Condition() => OpenOption;
 
-    void _transition_1_2_On_Start_Transition() => Engine.Scenes.LoadSceneAdditive(SceneNames.Option);
+    void _transition_1_2_On_Start_Transition() => SceneRouter.Go(Engine, Route.OptionsOpen);
 
     // The back key closes the panel at once, without the panel's own delay or log line.
     void _state_2_State_Loop()
@@ -102,5 +109,5 @@ public sealed class BP_HUDTitle : ScreenController
 
     bool _transition_2_1_Condition() => !OpenOption;
 
-    void _transition_2_1_On_Start_Transition() => Engine.Scenes.UnloadSceneAsync(SceneNames.Option);
+    void _transition_2_1_On_Start_Transition() => SceneRouter.Go(Engine, Route.OptionsClosed);
 }

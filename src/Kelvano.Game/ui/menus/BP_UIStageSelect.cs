@@ -1,9 +1,10 @@
 // The stage list of the current level. Only a few row objects exist; every frame the list works out which group
-// the scroll has reached, moves the rows there through the layout's padding and relabels their entries.
+// the scroll has reached, moves the rows there through the layout's padding and relabels their entries. The focus
+// opens on the newest open stage and stays with its stage when the entries are relabelled.
 using System.Globalization;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class BP_UIStageSelect : ScreenController
 {
@@ -27,6 +28,7 @@ public sealed class BP_UIStageSelect : ScreenController
     VerticalLayout? _layout;
     StageEntity[][] _rows = [];
     string _level = ProgressDefaults.Level;
+    int _openingStage;
 
     protected override void Start()
     {
@@ -47,6 +49,7 @@ public sealed class BP_UIStageSelect : ScreenController
         _rows = CollectRows(Contents.GameObject, new StageLabels(_level, stageCount));
         EmptyAreaHeight = GroupSize - _rows.Length;
         int progress = _store.GetLevelProgress(_level);
+        _openingStage = Math.Clamp(progress, 1, Math.Max(stageCount, 1));
         Contents.AnchoredY = GroupHeight * Math.Max((progress - 1) / EntityCountInGroup - 1, 0);
         // Near the end of a long level that would scroll past the last row; the scroll view keeps it at its end.
         Contents.GameObject.Parent?.GetComponent<ScrollRect>()?.ScrollBy(0);
@@ -80,11 +83,24 @@ public sealed class BP_UIStageSelect : ScreenController
         int top = (int)MathF.Round(GroupHeight * first, MidpointRounding.ToEven) + RowLead;
         int bottom = (int)MathF.Round(GroupHeight * (EmptyAreaHeight - first), MidpointRounding.ToEven);
         _layout.Padding = new Padding(0, 0, top, bottom);
+        int focusedStage = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
         for (int r = 0; r < _rows.Length; r++)
         {
             var row = _rows[r];
             for (int e = 0; e < row.Length; e++) row[e].SetInfo((first + r) * EntityCountInGroup + e);
         }
+        if (_openingStage > 0) focusedStage = _openingStage;
+        _openingStage = 0;
+        if (focusedStage > 0) FollowFocus(focusedStage);
+    }
+
+    // The entry showing the focused stage may be another object after the relabelling: the focus goes with the stage.
+    void FollowFocus(int stage)
+    {
+        if (Engine.Focus.Focused?.GetComponent<StageEntity>() is { } held && held.StageNo == stage) return;
+        for (int r = 0; r < _rows.Length; r++)
+            for (int e = 0; e < _rows[r].Length; e++)
+                if (_rows[r][e] is { StageNo: var no, Button: { } button } && no == stage) Engine.Focus.Focus(button, reveal: false);
     }
 
     /// <summary>The group the first row object stands for at scroll position <paramref name="y"/>.</summary>
@@ -99,7 +115,7 @@ public sealed class BP_UIStageSelect : ScreenController
     public void DoBack()
     {
         Engine.Log.Log("Move To Back");
-        Engine.Scenes.LoadScene(SceneNames.LevelSelect);
+        SceneRouter.Go(Engine, Route.LevelSelect);
     }
 
     public void TouchStage() => Engine.Tweens.DelayedCall(0.5f, DoSelectStage, GameObject);

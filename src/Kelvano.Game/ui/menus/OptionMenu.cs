@@ -1,8 +1,9 @@
 // The options panel over the title: the sound switch, the store's rating page, and closing, which it hands
 // back to the title (the title's state machine unloads the panel).
 using Kelvano.Engine;
+using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class OptionMenu : Component
 {
@@ -10,6 +11,9 @@ public sealed class OptionMenu : Component
     public Sprite? SoundOff;
     public float ButtonEventDelay = 0.2f;
     public UIImage? Image_SoundSwitch;
+    /// <summary>Says so on the panel when the store page could not be opened.</summary>
+    public Notice? Notice_Review;
+    public const string ReviewFailedWord = "COULD NOT OPEN THE STORE PAGE";
     ProgressStore _store = null!;
 
     protected override void Awake() => _store = new ProgressStore(Engine.Prefs, Engine.Log);
@@ -33,7 +37,7 @@ public sealed class OptionMenu : Component
     void DoReview()
     {
         Engine.Log.Log("Open Review");
-        DeviceBridge.Current?.StorePage.OpenRatingPage();
+        if (DeviceBridge.Current?.StorePage.OpenRatingPage() == false) Notice_Review?.Show(ReviewFailedWord);
     }
 
     void DoClose()

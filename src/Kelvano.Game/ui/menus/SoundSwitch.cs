@@ -2,7 +2,7 @@
 // keeping all audio paused while it is off, and the switch picture that follows it.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public static class SoundSwitch
 {

@@ -1,12 +1,15 @@
 // One entry of the stage list: its number, a lock while the stage is out of reach, and otherwise a preview
-// with the stars earned or the perfect mark. The list relabels it as it scrolls; it redraws only on a new number.
+// with the stars earned or the perfect mark; an open stage not yet cleared says "NEXT" (the one to play now) or
+// "PLAY" instead of showing empty stars. The list relabels it as it scrolls; it redraws only on a new number.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class StageEntity : Component
 {
     static readonly Color LockedTint = new(0.4f, 0.4f, 0.4f, 1f);
+    public const string NextWord = "NEXT", PlayWord = "PLAY";
+    static readonly Color NextColor = Color.FromHex("#F2C14E"), PlayColor = Color.FromHex("#C9D6E3");
 
     public GameObject[] Stars = [];
     public GameObject? StarGroup;
@@ -17,6 +20,8 @@ public sealed class StageEntity : Component
     public UIText? Text_No;
     public MiniGrid? MiniGrid_Grid;
     public GameObject? Group_Unlock;
+    /// <summary>"NEXT" or "PLAY" on an open stage not yet cleared, where a cleared one shows its stars.</summary>
+    public UIText? Text_State;
     /// <summary>The labels and keys of the level the list shows; set by the list before the first relabelling.</summary>
     public StageLabels? Labels;
     UIImage? Image_StageButton;
@@ -31,8 +36,10 @@ public sealed class StageEntity : Component
         var labels = Labels!;
         GameObject.Name = labels.ObjectName(StageNo);
         if (Text_No is not null) Text_No.Text = labels.Number(StageNo);
-        if (StageNo > Engine.Prefs.GetInt(labels.ProgressKey, ProgressDefaults.LevelProgress)) LockState();
+        int progress = Engine.Prefs.GetInt(labels.ProgressKey, ProgressDefaults.LevelProgress);
+        if (StageNo > progress) LockState();
         else UnlockState();
+        ShowState(progress);
     }
 
     public void LockState()
@@ -51,12 +58,30 @@ public sealed class StageEntity : Component
         Lock?.SetActive(false);
         // The preview draws after its group is shown: a hidden grid could neither find nor place its blocks.
         var levelFile = labels.LevelFile(StageNo);
-        MiniGrid_Grid?.SetLevel(Engine.Resources.LoadText(levelFile), levelFile);
+        MiniGrid_Grid?.SetLevel(Engine.Resources.LoadBytes(levelFile), levelFile);
         bool perfect = Engine.Prefs.GetInt(labels.PerfectKey(StageNo), 0) == 1;
         Perfect?.SetActive(perfect);
         StarGroup?.SetActive(!perfect);
         if (!perfect) ShowStars(Engine.Prefs.GetInt(labels.StarKey(StageNo), 0));
         if (Button is not null) Button.Interactable = true;
+    }
+
+    // Cleared stages keep the stars (or perfect mark) just set; an open one not yet cleared names itself instead.
+    void ShowState(int progress)
+    {
+        if (Text_State is null) return;
+        var labels = Labels!;
+        bool open = StageNo <= progress;
+        var prefs = Engine.Prefs;
+        bool cleared = prefs.GetInt(labels.ClearKey(StageNo), 0) == 1 || prefs.GetInt(labels.PerfectKey(StageNo), 0) == 1
+            || prefs.GetInt(labels.StarKey(StageNo), 0) > 0;
+        bool unplayed = open && !cleared;
+        Text_State.GameObject.SetActive(unplayed);
+        if (!unplayed) return;
+        StarGroup?.SetActive(false);
+        bool next = StageNo == progress;
+        Text_State.Text = next ? NextWord : PlayWord;
+        Text_State.Color = next ? NextColor : PlayColor;
     }
 
     void ShowStars(int count)
@@ -69,6 +94,6 @@ public sealed class StageEntity : Component
     public void DoSelectStage()
     {
         Engine.Prefs.SetInt(ProgressKeys.LastPlayStage, StageNo);
-        Engine.Scenes.LoadScene(SceneNames.Game);
+        SceneRouter.Go(Engine, Route.Stage);
     }
 }

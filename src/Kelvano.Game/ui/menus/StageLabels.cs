@@ -2,11 +2,11 @@
 // opens, so relabelling entries while the list scrolls builds no strings.
 using System.Globalization;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class StageLabels
 {
-    readonly string[] _numbers, _objectNames, _levelFiles, _starKeys, _perfectKeys;
+    readonly string[] _numbers, _objectNames, _levelFiles, _starKeys, _perfectKeys, _clearKeys;
 
     public StageLabels(string level, int stageCount)
     {
@@ -18,6 +18,7 @@ public sealed class StageLabels
         _levelFiles = new string[n];
         _starKeys = new string[n];
         _perfectKeys = new string[n];
+        _clearKeys = new string[n];
         for (int i = 0; i < n; i++)
         {
             int stage = i + 1;
@@ -27,6 +28,7 @@ public sealed class StageLabels
             _levelFiles[i] = level + "/" + digits;
             _starKeys[i] = ProgressKeys.StageStarPoint(level, stage);
             _perfectKeys[i] = ProgressKeys.StageIsPerfect(level, stage);
+            _clearKeys[i] = ProgressKeys.StageIsClear(level, stage);
         }
     }
 
@@ -43,4 +45,5 @@ public sealed class StageLabels
     public string LevelFile(int stage) => _levelFiles[stage - 1];
     public string StarKey(int stage) => _starKeys[stage - 1];
     public string PerfectKey(int stage) => _perfectKeys[stage - 1];
+    public string ClearKey(int stage) => _clearKeys[stage - 1];
 }

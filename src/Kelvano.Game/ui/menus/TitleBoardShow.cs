@@ -3,7 +3,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.UI.Menus;
 
 public sealed class TitleBoardShow : Component
 {

@@ -1,8 +1,10 @@
-// Stage files as the reader sees them: numbers truncated toward zero, and every broken or hostile file refused with
-// one message that names the stage and the fault, never an exception.
+// Stage files as the one stage reader sees them, for the game, its previews and the level tool alike: numbers truncated
+// toward zero, and every broken, hostile or unplayable file refused with one line that names the fault, never an exception.
+using Kelvano.Puzzle;
+
 namespace Kelvano.Game.Tests.Core;
 
-public class LevelReaderTests
+public class StageReaderTests
 {
     const string P = """{ "id": 1, "row": 2, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }""";
 
@@ -13,12 +15,13 @@ public class LevelReaderTests
 
     static string Step(int id, int move, string distance = "1") => $$"""{ "blockId": {{id}}, "move": {{move}}, "distance": {{distance}} }""";
 
-    static string Read(string? text)
+    static string Read(string text) => Read(text.Utf8());
+
+    static string Read(byte[] bytes)
     {
-        bool ok = LevelReader.TryRead("Easy/9", text, 6, 6, out var level, out var error);
-        Assert.Equal(ok, error.Length == 0);
-        if (!ok) Assert.Same(LevelData.Empty, level);
-        return error;
+        var fault = StageReader.Read(bytes, out var stage);
+        if (fault is not null) Assert.Same(StageFile.Empty, stage);
+        return fault ?? "";
     }
 
     public static TheoryData<string, string> BrokenFiles()
@@ -64,6 +67,16 @@ public class LevelReaderTests
             { File(P, "[" + Step(1, 0) + "]"), "answer step 1 moves block 1 off the board" },
             { File(P + "," + Block(2, 2, 3, false), "[" + Step(1, 1, "2") + "]"), "answer step 1 moves block 1 through block 2" },
             { File(P + "," + Block(2, 1, 3, false), "[" + Step(2, 3) + "," + Step(1, 1, "2") + "]"), "answer step 2 moves block 1 through block 2" },
+            // Files that parse and whose steps are legal, but that no one could play to a fair record.
+            { File(P, "[" + Step(1, 1, "4") + "]"), "answer step 1 moves the prisoner onto the exit, but a stored answer stops one move short of it" },
+            { File(P + "," + Block(2, 0, 4, false), "[" + Step(1, 1, "4") + "," + Step(1, 0, "1") + "]"), "answer step 1 moves the prisoner onto the exit, but a stored answer stops one move short of it" },
+            { File(Block(1, 1, 0, false, kind: 2)), "block 1 (id 1) is the prisoner, which must lie along row 2 (the exit's row), 2 cells long" },
+            { File(Block(1, 3, 0, true, kind: 2)), "block 1 (id 1) is the prisoner, which must lie along row 2 (the exit's row), 2 cells long" },
+            { File(Block(1, 2, 0, true, length: 3, kind: 2)), "block 1 (id 1) is the prisoner, which must lie along row 2 (the exit's row), 2 cells long" },
+            { File(Block(1, 2, 4, true, kind: 2)), "block 1 (id 1) is the prisoner and already stands on the exit" },
+            { File(P + "," + Block(2, 0, 0, true, length: 6)), "block 2 (id 2): length 6 is longer than 3 cells" },
+            { File(P + "," + Block(2, 1, 3, false)), "the prisoner's way to the exit is not clear after the answer" },
+            { File(P + "," + Block(2, 1, 3, false), "[" + Step(2, 3) + "]"), "the prisoner's way to the exit is not clear after the answer" },
         };
     }
 
@@ -71,22 +84,30 @@ public class LevelReaderTests
     [MemberData(nameof(BrokenFiles))]
     public void A_broken_file_is_refused_with_its_fault(string text, string fault)
     {
-        Assert.Equal("Stage Easy/9 could not be loaded: " + fault, Read(text));
+        Assert.Equal(fault, Read(text));
     }
 
     [Fact]
-    public void Text_that_is_not_json_is_refused()
+    public void Text_that_is_not_json_or_not_utf8_is_refused()
     {
-        Assert.StartsWith("Stage Easy/9 could not be loaded: it is not valid JSON (", Read("{ \"hashT\": 1, "));
-        Assert.StartsWith("Stage Easy/9 could not be loaded: it is not valid JSON (", Read(new string('[', 5000)));
+        Assert.StartsWith("it is not valid JSON (", Read("{ \"hashT\": 1, "));
+        Assert.StartsWith("it is not valid JSON (", Read(new string('[', 5000)));
+        // A stray byte inside a string the stage never uses still makes the file something other than text.
+        byte[] broken = [.. "{ \"note\": \""u8, 0xC3, 0x28, .. "\", "u8, .. File(P).Utf8()[1..]];
+        Assert.Equal("it is not valid UTF-8 text", Read(broken));
     }
 
     [Fact]
-    public void A_missing_or_huge_file_is_refused_before_it_is_parsed()
+    public void A_file_that_starts_with_a_byte_order_mark_loads()
     {
-        Assert.Equal("Stage Easy/9 could not be loaded: there is no stage file", Read(null));
-        var huge = File(P) + new string(' ', LevelReader.MaxFileLength);
-        Assert.Equal($"Stage Easy/9 could not be loaded: the file is too large ({huge.Length} characters, at most 65536)", Read(huge));
+        Assert.Equal("", Read([0xEF, 0xBB, 0xBF, .. CoreScene.Stage.Utf8()]));
+    }
+
+    [Fact]
+    public void A_huge_file_is_refused_before_it_is_parsed()
+    {
+        var huge = File(P) + new string(' ', StageReader.MaxBytes);
+        Assert.Equal($"the file is too large ({huge.Length} bytes, at most 65536)", Read(huge));
     }
 
     [Fact]
@@ -95,18 +116,18 @@ public class LevelReaderTests
         var text = File(
             """{ "id": 3.9, "row": 2.9, "column": -0.7, "isHorizontal": true, "kind": 2.5, "length": 2.99 }""",
             """[{ "blockId": 3.2, "move": 1.9, "distance": 1.9 }]""");
-        Assert.True(LevelReader.TryRead("Easy/9", text, 6, 6, out var level, out _));
-        Assert.Equal(new LevelBlock(3, 2, 0, true, TileType.ETT_Prisoner, 2), level.Blocks[0]);
+        Assert.Null(StageReader.Read(text.Utf8(), out var level));
+        Assert.Equal(new BlockSpec(3, 2, 0, true, BlockKind.Prisoner, 2), level.Blocks[0]);
         var step = Assert.Single(level.Answer);
-        Assert.Equal((3, BlockMove.Direction.right, 1), (step.blockId, step.move, step.distance));
+        Assert.Equal(new AnswerStep(3, SlideDirection.Right, 1), step);
         Assert.Equal(1, level.HashT);
     }
 
     [Fact]
     public void A_legal_answer_is_kept_in_play_order()
     {
-        Assert.True(LevelReader.TryRead("Easy/1", CoreScene.Stage, 6, 6, out var level, out _));
+        Assert.Null(StageReader.Read(CoreScene.Stage.Utf8(), out var level));
         Assert.Equal(new[] { 1, 2, 3, 4 }, level.Blocks.Select(b => b.Id));
-        Assert.Equal(new[] { (4, BlockMove.Direction.right), (2, BlockMove.Direction.up) }, level.Answer.Select(s => (s.blockId, s.move)));
+        Assert.Equal(new[] { (4, SlideDirection.Right), (2, SlideDirection.Up) }, level.Answer.Select(s => (s.BlockId, s.Direction)));
     }
 }

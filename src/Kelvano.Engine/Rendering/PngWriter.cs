@@ -1,11 +1,10 @@
-// Writes a picture as an 8-bit RGBA PNG so the painted art can be looked at outside the game.
+// Writes a picture as an 8-bit RGBA PNG: the game's icon for the desktop, and painted art to look at outside the game.
 using System.IO.Compression;
 using System.Text;
-using Kelvano.Engine;
 
-namespace Kelvano.Game.Tests.Art;
+namespace Kelvano.Engine.Rendering;
 
-public static class PngFile
+public static class PngWriter
 {
     private static readonly uint[] CrcTable = MakeCrcTable();
 

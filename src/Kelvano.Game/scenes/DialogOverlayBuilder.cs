@@ -3,7 +3,7 @@
 using Kelvano.Engine;
 using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.Scenes;
 
 public static class DialogOverlayBuilder
 {
@@ -24,6 +24,8 @@ public static class DialogOverlayBuilder
 
         float left = (PanelWidth - 2 * ButtonWidth - ButtonGap) / 2, top = PanelHeight - ButtonHeight - 50;
         UiKit.TextButton(panel, "Yes", new RectF(left, top, ButtonWidth, ButtonHeight), DialogRequest.Yes, answers.TouchYes, UiKit.Body);
-        UiKit.TextButton(panel, "No", new RectF(left + ButtonWidth + ButtonGap, top, ButtonWidth, ButtonHeight), DialogRequest.No, answers.TouchNo, UiKit.Body);
+        // Enter straight away must never quit: the focus opens on No.
+        UiKit.TextButton(panel, "No", new RectF(left + ButtonWidth + ButtonGap, top, ButtonWidth, ButtonHeight), DialogRequest.No, answers.TouchNo, UiKit.Body)
+            .OpensFocused = true;
     }
 }

@@ -1,10 +1,11 @@
 // Builds "UIAchievements": every achievement by its readable title, a gold trophy and bright text once unlocked,
-// a padlock and quiet text until then, in a list that scrolls when it is taller than the panel.
+// a padlock and quiet text until then, in a list that scrolls when it is taller than the panel, its edges fading
+// with an arrow below while there is more to see.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
 
-namespace Kelvano;
+namespace Kelvano.Scenes;
 
 public static class AchievementsOverlayBuilder
 {
@@ -12,6 +13,9 @@ public static class AchievementsOverlayBuilder
     const float ListLeft = 30, ListTop = 160, ListHeight = 748;
     const float ListWidth = PanelWidth - 2 * ListLeft;
     const float RowHeight = 64, RowGap = 8, IconSize = 44;
+    const float FadeHeight = 48, ArrowSize = 40;
+    // The panel's own blue where the list's edges lie, so a row fades into it.
+    static readonly Color ListTopBlue = Color.FromHex("#2A5682"), ListBottomBlue = Color.FromHex("#21466C");
 
     static readonly Color LockedText = UiKit.Quiet.WithAlpha(0.6f);
 
@@ -28,19 +32,36 @@ public static class AchievementsOverlayBuilder
         UiKit.Label(panel, "Unlocked", new RectF(0, 100, PanelWidth, 40),
             unlocked + " / " + titles.Count + " UNLOCKED", UiKit.Small, color: UiKit.Quiet);
 
-        var content = List(panel, titles.Count * (RowHeight + RowGap) - RowGap);
+        var content = List(panel, titles.Count * (RowHeight + RowGap) - RowGap, out var scroll);
         for (int i = 0; i < titles.Count; i++)
             Row(content, i, titles[i].Name, titles[i].Title, service?.IsUnlocked(titles[i].Name) == true);
 
+        Cue(panel, scroll);
         ServiceOverlayScenes.CloseButton(panel, PanelWidth, ListTop + ListHeight + 36, overlay);
     }
 
+    // Fades over the list's ends, drawn over the rows (not scrolled with them), and an arrow while more lies below.
+    static void Cue(GameObject panel, ScrollRect scroll)
+    {
+        var art = GameArt.Shared;
+        var above = UiKit.Picture(panel, "ListFadeTop", new RectF(ListLeft, ListTop, ListWidth, FadeHeight), art.FadeStrip);
+        above.Color = ListTopBlue;
+        var below = UiKit.Picture(panel, "ListFadeBottom", new RectF(ListLeft, ListTop + ListHeight - FadeHeight, ListWidth, FadeHeight), art.FadeStripUp);
+        below.Color = ListBottomBlue;
+        UiKit.Label(below.GameObject, "MoreBelow", new RectF((ListWidth - ArrowSize) / 2, FadeHeight - ArrowSize, ArrowSize, ArrowSize), "\u2193", UiKit.Body, color: UiKit.Gold);
+        var cue = panel.AddComponent<ScrollCue>();
+        cue.Scroll = scroll;
+        cue.Above = above.GameObject;
+        cue.Below = below.GameObject;
+    }
+
     // A clipped viewport that scrolls its content by drag and wheel; returns the content to fill.
-    static GameObject List(GameObject panel, float contentHeight)
+    static GameObject List(GameObject panel, float contentHeight, out ScrollRect scroll)
     {
         var viewport = UiKit.Box(panel, "List", new RectF(ListLeft, ListTop, ListWidth, ListHeight));
         var content = UiKit.Box(viewport, "ListContent", new RectF(0, 0, ListWidth, contentHeight));
-        viewport.AddComponent<ScrollRect>().Content = content.GetComponent<UIRect>();
+        scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = content.GetComponent<UIRect>();
         return content;
     }
 

@@ -1,8 +1,8 @@
-// The scene the program starts in: the start-up object and, unless the program installed its own,
+// The scene the program starts in: the start-up object (with the notice that progress cannot be saved) and, unless the program installed its own,
 // the desktop's device services for this engine. Until the menus register the real title, a bare one stands in.
 using Kelvano.Engine;
 
-namespace Kelvano;
+namespace Kelvano.Scenes;
 
 public static class StartupScene
 {
@@ -24,6 +24,7 @@ public static class StartupScene
         var startup = scene.Create(nameof(BP_Google));
         startup.AddComponent<BP_Google>();
         startup.AddComponent<ServiceOverlayHost>();
+        SaveNotice.Build(startup);
     }
 
     static DeviceServices DesktopServices(GameEngine engine)

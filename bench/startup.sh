@@ -1,0 +1,63 @@
+#!/usr/bin/env bash
+# Start-up benchmark: launch to the first drawn title frame of the released game (a script that quits once the title
+# is drawn, from a fresh data folder and an empty picture cache, then again with the cache filled), side by side with
+# a bare Raylib-cs window that opens, loads the same font, draws five frames and closes. All runs share one virtual
+# display and alternate, so a busy machine slows them alike. Prints the median wall time and peak memory of each.
+#
+#   ./release.sh && bench/startup.sh [RUNS]      (RUNS defaults to 7)
+#
+# Set GAME_DLL to a framework-dependent build (src/KelvanoVantu/bin/Release/net10.0/KelvanoVantu.dll) to time the
+# `dotnet` start-up as well.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs="${1:-7}"
+version="$(tr -d '[:space:]' < VERSION)"
+archive="dist/kelvano-vantu-$version-linux-x64.tar.gz"
+[ -f "$archive" ] || { echo "No $archive: run ./release.sh first" >&2; exit 2; }
+command -v xvfb-run >/dev/null || { echo "xvfb-run is needed (apt-get install xvfb xauth)" >&2; exit 2; }
+[ -x /usr/bin/time ] || { echo "/usr/bin/time is needed (apt-get install time)" >&2; exit 2; }
+font="$(fc-match -f '%{file}' 'DejaVu Sans:bold' 2>/dev/null || true)"
+[ -f "$font" ] || font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
+
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+tar -xzf "$archive" -C "$work"
+game="$(echo "$work"/kelvano-vantu-*/kelvano-vantu)"
+dotnet publish bench/BareWindow -c Release -r linux-x64 -o "$work/bare" -nologo -v quiet >/dev/null
+script="$PWD/tests/Kelvano.Window.Tests/scripts/proof_startup.txt"
+
+cat > "$work/measure.sh" <<MEASURE
+#!/usr/bin/env bash
+# One round per run: each program once, timed alone as its own process.
+set -euo pipefail
+for i in \$(seq $runs); do
+  rm -rf "$work/data" "$work/cache"
+  XDG_CACHE_HOME="$work/cache" /usr/bin/time -f "cold %e %M" -a -o "$work/times" \
+    "$game" --script "$script" --data-dir "$work/data" >/dev/null 2>&1
+  rm -rf "$work/data"
+  XDG_CACHE_HOME="$work/cache" /usr/bin/time -f "warm %e %M" -a -o "$work/times" \
+    "$game" --script "$script" --data-dir "$work/data" >/dev/null 2>&1
+  /usr/bin/time -f "bare %e %M" -a -o "$work/times" "$work/bare/BareWindow" "$font" >/dev/null 2>&1
+  if [ -n "${GAME_DLL:-}" ]; then
+    rm -rf "$work/data"
+    XDG_CACHE_HOME="$work/cache" /usr/bin/time -f "dotnet %e %M" -a -o "$work/times" \
+      dotnet "$GAME_DLL" --script "$script" --data-dir "$work/data" >/dev/null 2>&1
+  fi
+done
+MEASURE
+chmod +x "$work/measure.sh"
+xvfb-run -a "$work/measure.sh"
+
+median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+row() {
+  local kind="$1" label="$2" seconds kib
+  grep -q "^$kind " "$work/times" || return 0
+  seconds="$(awk -v k="$kind" '$1 == k { print $2 }' "$work/times" | median)"
+  kib="$(awk -v k="$kind" '$1 == k { print $3 }' "$work/times" | median)"
+  awk -v l="$label" -v s="$seconds" -v k="$kib" 'BEGIN { printf "%-44s %6.2f s %6.0f MB\n", l, s, k / 1024 }'
+}
+echo "Median of $runs runs, launch to first title frame (wall time, peak resident memory):"
+row cold "kelvano-vantu $version, empty picture cache"
+row warm "kelvano-vantu $version, picture cache filled"
+row bare "bare Raylib-cs window, font, five frames"
+row dotnet "dotnet KelvanoVantu.dll"

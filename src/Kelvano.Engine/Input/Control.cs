@@ -1,0 +1,16 @@
+// What the player can ask for with a key or a pad button; Controls says which keys and buttons ask for each.
+namespace Kelvano.Engine.Input;
+
+public enum Control
+{
+    Left, Right, Up, Down,
+    /// <summary>The next button or block in reading order (Tab).</summary>
+    Next,
+    /// <summary>The previous one (Shift+Tab).</summary>
+    Previous,
+    /// <summary>Press the focused button, pick up or put down the selected block (Enter, Space).</summary>
+    Confirm,
+    /// <summary>The back key (Escape).</summary>
+    Back,
+    Pause, Undo, Hint, Reset, FullScreen,
+}

@@ -1,0 +1,34 @@
+// The one table of bindings: each control's keys (with the modifier they need) and its pad button.
+// The pad stands in for the keyboard: the D-pad for the arrows, A for Space, B for Escape, the shoulders for
+// Shift+Tab and Tab, X for undo, Y for hint, Start for pause.
+namespace Kelvano.Engine.Input;
+
+public static class Controls
+{
+    internal enum Modifier { Any, None, Shift, Control }
+
+    internal readonly record struct Binding(Key[] Keys, Modifier Modifier, PadButton? Pad);
+
+    static readonly Binding[] Table = Build();
+
+    internal static Binding Of(Control control) => Table[(int)control];
+
+    static Binding[] Build()
+    {
+        var table = new Binding[Enum.GetValues<Control>().Length];
+        table[(int)Control.Left] = new([Key.Left], Modifier.Any, PadButton.Left);
+        table[(int)Control.Right] = new([Key.Right], Modifier.Any, PadButton.Right);
+        table[(int)Control.Up] = new([Key.Up], Modifier.Any, PadButton.Up);
+        table[(int)Control.Down] = new([Key.Down], Modifier.Any, PadButton.Down);
+        table[(int)Control.Next] = new([Key.Tab], Modifier.None, PadButton.RightShoulder);
+        table[(int)Control.Previous] = new([Key.Tab], Modifier.Shift, PadButton.LeftShoulder);
+        table[(int)Control.Confirm] = new([Key.Enter, Key.Space], Modifier.Any, PadButton.A);
+        table[(int)Control.Back] = new([Key.Escape], Modifier.Any, PadButton.B);
+        table[(int)Control.Pause] = new([], Modifier.Any, PadButton.Start);
+        table[(int)Control.Undo] = new([Key.Z], Modifier.Control, PadButton.X);
+        table[(int)Control.Hint] = new([Key.H], Modifier.Any, PadButton.Y);
+        table[(int)Control.Reset] = new([Key.R], Modifier.Any, null);
+        table[(int)Control.FullScreen] = new([Key.F11], Modifier.Any, null);
+        return table;
+    }
+}

@@ -1,0 +1,34 @@
+// Paints the two marks a button can wear over its face: the gold ring of the keyboard's focus and the soft light
+// of the pointer resting on it. Both fit the button's shadow room, so they share its picture rectangle.
+using Kelvano.Engine;
+
+namespace Kelvano.Art;
+
+public static class FocusPainter
+{
+    // Reference pixels: how far the ring stands off the button, and its stroke.
+    private const float RingGap = 7f, RingWidth = 4f, RingEdge = 7f;
+
+    /// <summary>A gold ring round a w × h button with corners of <paramref name="corner"/>, with shadow room like its face.</summary>
+    public static Sprite Ring(int w, int h, float corner)
+    {
+        int k = UiArt.Scale, pad = UiArt.ShadowPad * k;
+        var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
+        var around = new RoundRect(pad, pad, w * k, h * k, corner * k).Grow(RingGap * k);
+        // A dark edge under the gold keeps the ring clear on light cards as on the navy background.
+        canvas.Fill(around.Outlined(RingEdge * k), new ColorF(0, 0, 0, 0.3f));
+        canvas.Fill(around.Outlined(RingWidth * k), Palette.Gold);
+        return new Sprite("FocusRing", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>A light laid over the raised face of a w × h button while the pointer is over it.</summary>
+    public static Sprite Hover(int w, int h, float corner)
+    {
+        int k = UiArt.Scale, pad = UiArt.ShadowPad * k;
+        var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
+        var face = new RoundRect(pad, pad, w * k, (h - UiArt.PressDepth) * k, corner * k);
+        canvas.Fill(face, ColorF.White.WithAlpha(0.12f));
+        canvas.Fill(face.Grow(-k).Outlined(2f * k), ColorF.White.WithAlpha(0.3f));
+        return new Sprite("ButtonHover", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+}

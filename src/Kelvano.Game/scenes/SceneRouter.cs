@@ -1,0 +1,28 @@
+// The one place the game loads and unloads scenes: a screen says where the player goes next and the router knows
+// which scene that is and how it comes: in place of the screen showing, or as a panel or overlay over it.
+namespace Kelvano.Scenes;
+
+public static class SceneRouter
+{
+    public static void Go(GameEngine engine, Route route)
+    {
+        switch (route)
+        {
+            case Route.Title: engine.Scenes.LoadScene(SceneNames.Title); break;
+            case Route.LevelSelect: engine.Scenes.LoadScene(SceneNames.LevelSelect); break;
+            case Route.StageSelect: engine.Scenes.LoadScene(SceneNames.StageSelect); break;
+            case Route.Stage: engine.Scenes.LoadScene(SceneNames.Game); break;
+            case Route.OptionsOpen: Open(engine, SceneNames.Option); break;
+            case Route.OptionsClosed: Close(engine, SceneNames.Option); break;
+            case Route.PauseOpen: Open(engine, SceneNames.Pause); break;
+            case Route.PauseClosed: Close(engine, SceneNames.Pause); break;
+            case Route.Result: Open(engine, SceneNames.Result); break;
+        }
+    }
+
+    /// <summary>A panel or overlay scene over whatever is showing.</summary>
+    public static void Open(GameEngine engine, string scene) => engine.Scenes.LoadSceneAdditive(scene);
+
+    /// <summary>Takes a panel or overlay scene away again.</summary>
+    public static void Close(GameEngine engine, string scene) => engine.Scenes.UnloadSceneAsync(scene);
+}

@@ -1,0 +1,49 @@
+// How the menus read: every caption of the title, the options panel, the level select and each level's stage list
+// inside its box, in the window's own font.
+
+namespace Kelvano.Game.Tests.Look;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class MenusLookTests : IDisposable
+{
+    readonly MenuHarness _game = new(stagesPerLevel: 300);
+
+    public MenusLookTests() => _game.Engine.TextMeasure = FontWidths.Bold;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_title_and_its_options_panel_fit_their_captions()
+    {
+        _game.Load("TitleScene");
+        _game.Frames(2);
+        Assert.Empty(LabelFit.Overflowing(_game.Engine));
+        _game.Tap("Option");
+        _game.Seconds(0.3f);
+        Assert.True(_game.Engine.Scenes.IsLoaded("UIOption"));
+        _game.StorePage.Opens = false;
+        _game.Tap("Review");
+        _game.Seconds(0.3f);
+        Assert.Empty(LabelFit.Overflowing(_game.Engine));
+    }
+
+    [Theory]
+    [InlineData("Easy", 1)]
+    [InlineData("Normal", 150)]
+    [InlineData("Hard", 300)]
+    [InlineData("Pro", 301)]
+    public void The_level_select_and_the_stage_list_fit_their_captions(string level, int progress)
+    {
+        _game.Prefs.SetInt(level + "Progress", progress);
+        _game.Prefs.SetInt(level + "StarPoint", 899);
+        _game.Prefs.SetInt(level + "PerfectPoint", 299);
+        _game.Load("LevelSelect");
+        _game.Frames(2);
+        Assert.Empty(LabelFit.Overflowing(_game.Engine));
+
+        _game.Prefs.SetString("LastPlayLevel", level);
+        _game.Load("StageSelect");
+        _game.Frames(2);
+        Assert.Empty(LabelFit.Overflowing(_game.Engine));
+    }
+}

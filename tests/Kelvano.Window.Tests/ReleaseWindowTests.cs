@@ -1,0 +1,35 @@
+// The released native executable, unpacked as a player gets it: it stands without .NET, and from a fresh data folder
+// it goes from the title through the level select and the stage list, wins Easy 1 and keeps the records.
+namespace Kelvano.Window.Tests;
+
+public sealed class ReleaseWindowTests
+{
+    const int SettleFrames = 40;
+
+    [Fact]
+    public void The_unpacked_release_needs_no_dotnet_and_wins_Easy_1_through_the_menus()
+    {
+        var folder = ReleasedGame.Folder;
+        var files = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal<string>(["README.txt", "install.sh", "kelvano-vantu", "kelvano-vantu.desktop", "kelvano-vantu.png", "libraylib.so"], files);
+        // Linked against the C library and the drawing library only: no .NET host or runtime is loaded.
+        var linked = ReleasedGame.Run("ldd", folder, ReleasedGame.Executable);
+        foreach (var runtime in new[] { "hostfxr", "hostpolicy", "coreclr", "clrjit" }) Assert.DoesNotContain(runtime, linked);
+
+        var win = StageScript.For("Easy", 1, SettleFrames);
+        var script = "wait-scene TitleScene\nwait 30\ntap Play\nwait-scene LevelSelect\nwait 20\ntap Easy\n"
+            + "wait-scene StageSelect\nwait 20\ntap Stage1\nwait-scene GameScene\nwait 40\n"
+            + win.AnswerDrags + win.PrisonerDrag
+            + "wait-scene UIResult\nwait 60\n"
+            + $"expect-text Text_MovesNumber {win.PerfectMoves}\n"
+            + "expect-pref EasyProgress 2\nexpect-pref Easy1IsClear 1\nexpect-pref Easy1IsPerfect 1\n"
+            + $"expect-pref Easy1StarPoint 3\nexpect-pref Easy1BestPoint {win.PerfectMoves}\n"
+            + "tap Menu\nwait-scene StageSelect\nwait 30\nexpect-text StarNumber 3 / 360\nquit\n";
+
+        using var run = new GameRun(ReleasedGame.Executable).RunScript(script, window: true);
+
+        Assert.True(run.ExitCode == 0, run.Report());
+        Assert.Contains("Script finished: every expectation held", run.Log);
+        Assert.DoesNotContain("Error in", run.Log);
+    }
+}
