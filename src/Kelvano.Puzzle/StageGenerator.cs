@@ -16,8 +16,8 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
         AddInTurn(pool, DrawRandomBoards());
         var climbed = OnEveryCore("climb", settings.Climbs, (i, explorer) =>
             HillClimb.FromRandom(Mix(~seed, (ulong)i), settings.ClimbSteps, GeneratorSettings.KeptFromClimbs, explorer));
-        var hardest = LevelBand.All[^1].MinPerfect;
-        SearchAround(pool, [.. AddInTurn(pool, climbed).Where(c => c.Perfect >= hardest)], hardest);
+        int searchFrom = LevelBand.All[^1].MinPerfect - GeneratorSettings.SearchBelow;
+        SearchAround(pool, [.. AddInTurn(pool, climbed).Where(c => c.Perfect >= searchFrom)], searchFrom);
         progress("sets by perfect count: " + string.Join(" ", Enumerable.Range(2, pool.Highest - 1)
             .Where(p => pool.CountAt(p) > 0).Select(p => $"{p}:{pool.CountAt(p)}")));
         var levels = new List<(LevelBand, Stage[])>();
