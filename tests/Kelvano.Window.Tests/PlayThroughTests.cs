@@ -47,7 +47,7 @@ public sealed class PlayThroughTests
         s.Append("wait-scene TitleScene\nwait 30\n");
         for (int stage = 1; stage <= 4; stage++) Records(s, stage, StageScript.For("Easy", stage).PerfectMoves, cleared: 4);
         s.Append("tap Play\nwait-scene LevelSelect\nwait 20\ntap Easy\nwait-scene StageSelect\nwait 20\n");
-        s.Append("expect-text StarNumber 12 / 360\ntap Stage5\nwait-scene GameScene\nwait 40\n");
+        s.Append("expect-text StarNumber 12 / 900\ntap Stage5\nwait-scene GameScene\nwait 40\n");
         for (int stage = 5; stage <= 8; stage++)
         {
             Win(s, stage);
@@ -55,7 +55,7 @@ public sealed class PlayThroughTests
         }
         s.Append("tap Menu\nwait-scene StageSelect\nwait 40\n");
         for (int stage = 1; stage <= 8; stage++) Line(s, "expect-pref Easy{0}IsClear 1", stage);
-        s.Append("expect-pref EasyProgress 9\nexpect-text StarNumber 24 / 360\nexpect-text PerfectNumber 8 / 120\n");
+        s.Append("expect-pref EasyProgress 9\nexpect-text StarNumber 24 / 900\nexpect-text PerfectNumber 8 / 300\n");
         s.Append("screenshot playthrough_list.png\n");
         // Stage 10 is still locked: touching it leaves the list; stage 9 opens.
         s.Append("tap Stage10\nwait 40\nexpect-scene StageSelect\n");
