@@ -22,7 +22,7 @@ public class CommittedStagesTests
     [Fact]
     public void Every_level_has_its_stages()
     {
-        Assert.Equal(4 * 120, Stages().Count);
+        Assert.Equal(4 * 300, Stages().Count);
     }
 
     [Theory]
