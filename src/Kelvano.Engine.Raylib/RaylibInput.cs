@@ -30,6 +30,7 @@ public sealed class RaylibInput : IInputSource
     public void Poll(InputState state)
     {
         state.PointerPosition = Letterbox.Current().ToReference(GetMousePosition());
+        state.PointerMoved = GetMouseDelta() != System.Numerics.Vector2.Zero;
         bool down = IsMouseButtonDown(MouseButton.Left);
         // A click shorter than one frame still arrives as a press and a release.
         if (!down && IsMouseButtonPressed(MouseButton.Left)) state.SetPointerButton(true);

@@ -1,5 +1,6 @@
 // Draws the engine's frames in the window: the reference screen letterboxed to fit, sprites from cached textures,
-// filled rectangles, clipped regions and labels; and saves the finished frame as a picture when asked.
+// filled rectangles, clipped regions and labels; the backdrop (background, dims) across the whole window; and saves
+// the finished frame as a picture when asked.
 using System.Numerics;
 using Raylib_cs;
 using Kelvano.Engine;
@@ -44,6 +45,34 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
         _blend = BlendMode.AlphaPremultiply;
         BeginBlendMode(_blend);
     }
+
+    public RectF Window
+    {
+        get
+        {
+            var topLeft = _box.ToReference(Vector2.Zero);
+            return new RectF(topLeft.X, topLeft.Y, _box.WindowWidth / _box.Scale, _box.WindowHeight / _box.Scale);
+        }
+    }
+
+    public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Kelvano.Engine.Rendering.Color tint)
+    {
+        var texture = _textures.Get(sprite);
+        Unclipped();
+        UseBlend(BlendMode.AlphaPremultiply);
+        DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), new Rectangle(dest.X, dest.Y, dest.Width, dest.Height),
+            Vector2.Zero, 0f, Colors.Premultiplied(tint));
+        Scissor(_clips[^1]);
+    }
+
+    public void FillBackdrop(RectF dest, Kelvano.Engine.Rendering.Color color)
+    {
+        Unclipped();
+        FillRect(dest, color);
+        Scissor(_clips[^1]);
+    }
+
+    void Unclipped() => Scissor((0, 0, _box.WindowWidth, _box.WindowHeight));
 
     public void DrawSprite(Sprite sprite, RectF dest, Kelvano.Engine.Rendering.Color tint)
     {

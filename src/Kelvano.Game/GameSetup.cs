@@ -21,6 +21,7 @@ public static class GameSetup
         engine.Scenes.Register(Scenes.GameSceneBuilder.Name, Scenes.GameSceneBuilder.Build);
         engine.Scenes.Register(Scenes.UIPauseSceneBuilder.Name, Scenes.UIPauseSceneBuilder.Build);
         engine.Scenes.Register(Scenes.UIResultSceneBuilder.Name, Scenes.UIResultSceneBuilder.Build);
+        engine.BackgroundRepeat = Art.BackgroundPainter.Repeat;
         engine.ButtonClicked = static button => button.Engine.Audio.Play(Art.GameSounds.Shared.Button);
     }
 }

@@ -1,4 +1,4 @@
-// Builds the game on a backend and runs its main loop: the window with the real clock, or no window on the fixed clock;
+// The composition root: builds the engine on a backend, the game's settings and device services, and runs the main loop: the window with the real clock, or no window on the fixed clock;
 // a script, when given, drives the input on the fixed clock. When the loop ends the quit hooks run.
 using Kelvano;
 using Kelvano.Engine;
@@ -35,7 +35,7 @@ sealed class GameHost
     {
         var input = new ScriptedInput();
         var engine = CreateEngine(input, new SilentAudioDevice(), RuntimePlatform.Headless);
-        return Play(engine, CreateRunner(engine, input, screenshot: null), new NullRenderer(), window: null);
+        return Play(engine, CreateRunner(engine, input, screenshot: null, window: null), new NullRenderer(), window: null);
     }
 
     int RunWindowed()
@@ -44,7 +44,8 @@ sealed class GameHost
         using var audio = new RaylibAudio(_log);
         var engine = CreateEngine(scripted ?? (IInputSource)new RaylibInput(), audio, RuntimePlatform.Desktop);
         // A script runs as fast as the machine draws; play runs at the display's pace.
-        using var window = GameWindow.Open(Title, limitFrameRate: _script is null);
+        var settingsPath = Path.Combine(_dataDir, WindowSettingsFile.FileName);
+        using var window = GameWindow.Open(Title, limitFrameRate: _script is null, WindowSettingsFile.Read(settingsPath, _log));
         if (window is null)
         {
             _log.Log("The window could not be opened (no display?); scripts can run with --headless");
@@ -53,8 +54,10 @@ sealed class GameHost
         window.SetIcon(Kelvano.Art.AppIconPainter.Icon(WindowIconSize));
         using var renderer = new RaylibRenderer(_log);
         engine.TextMeasure = renderer;
-        var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot);
-        return Play(engine, runner, renderer, window);
+        var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot, window);
+        int code = Play(engine, runner, renderer, window);
+        WindowSettingsFile.Write(settingsPath, window.Placement, _log);
+        return code;
     }
 
     // The main loop of both backends: a script, when there is one, sets each frame's input and runs it on the fixed clock.
@@ -79,14 +82,19 @@ sealed class GameHost
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
         engine.Application.DataFolder = _dataDir;
         engine.Application.Platform = platform;
+        // The one place the game is put together: its table of scenes, its settings and the desktop's device services.
         GameSetup.Register(engine);
+        var settings = GameSettings.Read(Environment.GetEnvironmentVariable, _log);
+        var devices = DesktopDeviceServices.Create(_dataDir, _log, (seconds, action) => engine.Tweens.DelayedCall(seconds, action),
+            settings.GameService, settings.StorePageUrl);
+        RunningGame.Start(engine, devices, settings);
         if (!engine.Scenes.IsRegistered(_options.StartScene))
             throw new UsageException($"Scene \"{_options.StartScene}\" is not part of the game");
         return engine;
     }
 
-    ScriptRunner? CreateRunner(GameEngine engine, ScriptedInput input, Action<string>? screenshot) =>
-        _script is null ? null : new ScriptRunner(_script, engine, input, screenshot, _options.ScreenshotDir ?? Directory.GetCurrentDirectory());
+    ScriptRunner? CreateRunner(GameEngine engine, ScriptedInput input, Action<string>? screenshot, GameWindow? window) =>
+        _script is null ? null : new ScriptRunner(_script, engine, input, screenshot, window, _options.ScreenshotDir ?? Directory.GetCurrentDirectory());
 
     int Finish(GameEngine engine, ScriptRunner? runner)
     {

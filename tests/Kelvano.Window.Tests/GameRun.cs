@@ -20,7 +20,11 @@ public sealed class GameRun : IDisposable
     public int ExitCode { get; private set; }
     public string StandardOutput { get; private set; } = "";
     public string StandardError { get; private set; } = "";
+    /// <summary>The virtual display's size: a common monitor, on which the window opens at its full default size.</summary>
+    public string Display { get; set; } = "1920x1080";
     public string DataFolder => Path.Combine(_root, "data");
+    /// <summary>Extra environment for the program (set before running it).</summary>
+    public Dictionary<string, string> Environment { get; } = new();
     public string ScreenshotFolder => Path.Combine(_root, "shots");
     /// <summary>Everything the game logged during the run.</summary>
     public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
@@ -80,13 +84,14 @@ public sealed class GameRun : IDisposable
         {
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("-screen 0 " + Display + "x24");
             start.ArgumentList.Add(program);
         }
         if (_executable is null) start.ArgumentList.Add(Program.Value);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_root, "xdg");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(_root, "cache");
+        foreach (var (name, value) in Environment) start.Environment[name] = value;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program could not be started");
         var output = process.StandardOutput.ReadToEndAsync();

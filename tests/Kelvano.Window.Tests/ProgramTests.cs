@@ -58,6 +58,14 @@ public class ProgramTests
     [InlineData("expect-pref EasyProgress", "expect-pref takes")]
     [InlineData("expect-log", "expect-log takes")]
     [InlineData("quit now", "quit takes nothing")]
+    [InlineData("pad Z", "unknown pad button")]
+    [InlineData("pad 3", "unknown pad button")]
+    [InlineData("hover 10 20 30", "hover takes")]
+    [InlineData("expect-focus", "expect-focus takes")]
+    [InlineData("window-place 1 2 3", "window-place takes")]
+    [InlineData("window-place 1 2 3 wide", "window-place takes whole numbers")]
+    [InlineData("expect-window 540", "expect-window takes")]
+    [InlineData("expect-fullscreen maybe", "expect-fullscreen takes on or off")]
     public void A_bad_script_line_is_reported_with_its_number_and_nothing_runs(string line, string message)
     {
         using var run = GameRun.Headless($"wait 1\n# a comment\n\n{line}\nwait 1\n");

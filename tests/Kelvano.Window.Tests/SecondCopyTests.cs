@@ -23,29 +23,39 @@ public sealed class SecondCopyTests : IDisposable
         var script = Path.Combine(_root, "first.txt");
         File.WriteAllText(script, "wait-scene TitleScene\nwait 100000000\nquit\n");
         var (first, _) = Start(false, "--headless", "--script", script, "--data-dir", DataFolder);
-        var store = Path.Combine(DataFolder, "progress.prefs");
-        var log = Path.Combine(DataFolder, "kelvano.log");
-        var watch = Stopwatch.StartNew();
-        while (!File.Exists(store) && watch.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(50);
-        Assert.True(File.Exists(store), "the first copy never seeded its store");
-        var storeBytes = File.ReadAllBytes(store);
-        var logBytes = File.ReadAllBytes(log);
+        Process? second = null;
+        try
+        {
+            var store = Path.Combine(DataFolder, "progress.prefs");
+            var log = Path.Combine(DataFolder, "kelvano.log");
+            var watch = Stopwatch.StartNew();
+            while (!File.Exists(store) && watch.Elapsed < TimeSpan.FromMinutes(1)) Thread.Sleep(50);
+            Assert.True(File.Exists(store), "the first copy never seeded its store");
+            var storeBytes = File.ReadAllBytes(store);
+            var logBytes = File.ReadAllBytes(log);
 
-        var (second, secondError) = window
-            ? Start(true, "--data-dir", DataFolder)
-            : Start(false, "--headless", "--script", script, "--data-dir", DataFolder);
-        Assert.True(second.WaitForExit(TimeSpan.FromMinutes(1)), "the second copy kept running");
-        var error = await secondError;
+            (second, var secondError) = window
+                ? Start(true, "--data-dir", DataFolder)
+                : Start(false, "--headless", "--script", script, "--data-dir", DataFolder);
+            Assert.True(second.WaitForExit(TimeSpan.FromMinutes(1)), "the second copy kept running");
+            var error = await secondError;
 
-        Assert.False(first.HasExited, "the first copy stopped");
-        Assert.Equal(AlreadyRunning, second.ExitCode);
-        Assert.Contains("already running on the data folder", error);
-        Assert.Equal(storeBytes, File.ReadAllBytes(store));
-        Assert.StartsWith(System.Text.Encoding.UTF8.GetString(logBytes), File.ReadAllText(log));
-        first.Kill();
-        first.WaitForExit();
-        first.Dispose();
-        second.Dispose();
+            Assert.False(first.HasExited, "the first copy stopped");
+            Assert.Equal(AlreadyRunning, second.ExitCode);
+            Assert.Contains("already running on the data folder", error);
+            Assert.Equal(storeBytes, File.ReadAllBytes(store));
+            Assert.StartsWith(System.Text.Encoding.UTF8.GetString(logBytes), File.ReadAllText(log));
+        }
+        finally
+        {
+            foreach (var process in new[] { first, second })
+            {
+                if (process is null) continue;
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                process.Dispose();
+            }
+        }
     }
 
     (Process, Task<string> Error) Start(bool window, params string[] arguments)

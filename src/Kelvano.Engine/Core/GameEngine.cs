@@ -1,5 +1,5 @@
 // The engine: owns the scenes, the clock, input, the services, and runs one frame in a fixed order:
-// input -> pointer events -> keyboard focus -> start hooks -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
+// input -> pointer events -> start hooks -> keyboard focus -> updates -> routines -> tweens and delayed calls -> scene loads and unloads;
 // the host then draws. A fault in one hook is logged and counted, never thrown out of the frame.
 using System.Collections;
 
@@ -35,6 +35,9 @@ public sealed partial class GameEngine
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     /// <summary>Drawn over the whole screen before the world.</summary>
     public Sprite? Background { get; set; }
+    /// <summary>Reference pixels after which the background's pattern repeats across and down; the bars of a window
+    /// wider or taller than the reference screen are filled with its edge continued at that repeat, so no join shows.</summary>
+    public System.Numerics.Vector2 BackgroundRepeat { get; set; }
     public Color ClearColor { get; set; } = Color.FromHex("#0F2438");
 
     /// <summary>Called on every button click before its action (the game plays its click sound here).</summary>
@@ -70,8 +73,9 @@ public sealed partial class GameEngine
         Input.BeginFrame();
         _inputSource.Poll(Input);
         Pointer.Dispatch(Input);
-        Focus.Update(Input);
         RunStarts();
+        // After the start hooks, so a screen that has just started has marked the button its focus opens on.
+        Focus.Update(Input);
         RunUpdates();
         Routines.Advance(Time.DeltaTime);
         Tweens.Advance(this);

@@ -19,7 +19,12 @@ public sealed class NullRenderer : IRenderer
         _texts.Clear();
     }
 
+    /// <summary>Headless, the window is exactly the reference screen.</summary>
+    public RectF Window => new(0, 0, Camera2D.ScreenWidth, Camera2D.ScreenHeight);
+
     public void DrawSprite(Sprite sprite, RectF dest, Color tint) => SpriteCount++;
+    public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Color tint) => SpriteCount++;
+    public void FillBackdrop(RectF dest, Color color) => FillCount++;
     public void FillRect(RectF dest, Color color) => FillCount++;
     public void DrawText(string text, float fontSize, TextAlign align, RectF rect, Color color) => _texts.Add(text);
     public void PushClip(RectF rect) => ClipDepth++;

@@ -37,6 +37,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputState state)
     {
+        state.PointerMoved = state.PointerPosition != PointerPosition;
         state.PointerPosition = PointerPosition;
         state.SetPointerButton(PointerDown);
         state.Wheel = Wheel;

@@ -20,6 +20,8 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+    /// <summary>The player moved the pointer this frame (a window resized under a still mouse does not count).</summary>
+    public bool PointerMoved { get; set; }
     /// <summary>Wheel turn this frame; positive turns away from the player (scroll up).</summary>
     public float Wheel { get; set; }
 
@@ -39,7 +41,7 @@ public sealed class InputState
     /// <summary>True when one of the control's keys (with its modifier) or its pad button came up this frame.</summary>
     public bool WasReleased(Control control) => Edge(control, _released, _padReleased);
 
-    /// <summary>Whether something moved the player's hands this frame: a key or pad button went down, or the pointer was pressed.</summary>
+    /// <summary>Whether a key or pad button went down or the pointer was pressed this frame (a moment skipped by any press).</summary>
     public bool AnyPressed => PointerPressed || Array.IndexOf(_pressed, true) >= 0 || Array.IndexOf(_padPressed, true) >= 0;
 
     bool Edge(Control control, bool[] keys, bool[] pad)
@@ -70,6 +72,7 @@ public sealed class InputState
         Array.Clear(_padReleased);
         PointerPressed = false;
         PointerReleased = false;
+        PointerMoved = false;
         Wheel = 0;
     }
 

@@ -22,7 +22,7 @@ internal sealed class FrameDrawer
     public void Draw(GameEngine engine, IRenderer renderer)
     {
         renderer.BeginFrame(engine.ClearColor);
-        if (engine.Background is { } background) renderer.DrawSprite(background, Screen, Color.White);
+        if (engine.Background is { } background) DrawBackground(renderer, background, engine.BackgroundRepeat);
         DrawWorld(engine, renderer);
         _renderer = renderer;
         Walk(engine, Mode.Draw);
@@ -31,6 +31,27 @@ internal sealed class FrameDrawer
     }
 
     public void Layout(GameEngine engine) => Walk(engine, Mode.Layout);
+
+    // The picture over the reference screen, then its edge strips laid side by side outwards over the bars: one
+    // repeat of its pattern each, so the pattern runs on unbroken; without a repeat the edge pixels are stretched.
+    static void DrawBackground(IRenderer renderer, Sprite background, Vector2 repeat)
+    {
+        float w = background.Image.Width, h = background.Image.Height;
+        renderer.DrawBackdrop(background, new RectF(0, 0, w, h), Screen, Color.White);
+        var window = renderer.Window;
+        float kx = w / Screen.Width, ky = h / Screen.Height;
+        float left = -window.X, right = window.Right - Screen.Right, top = -window.Y, bottom = window.Bottom - Screen.Bottom;
+        float across = repeat.X > 0 ? repeat.X : MathF.Max(left, right), down = repeat.Y > 0 ? repeat.Y : MathF.Max(top, bottom);
+        float sourceX = repeat.X > 0 ? across * kx : 1, sourceY = repeat.Y > 0 ? down * ky : 1;
+        for (float x = 0; x > -left; x -= across)
+            renderer.DrawBackdrop(background, new RectF(0, 0, sourceX, h), new RectF(x - across, 0, across, Screen.Height), Color.White);
+        for (float x = Screen.Right; x < Screen.Right + right; x += across)
+            renderer.DrawBackdrop(background, new RectF(w - sourceX, 0, sourceX, h), new RectF(x, 0, across, Screen.Height), Color.White);
+        for (float y = 0; y > -top; y -= down)
+            renderer.DrawBackdrop(background, new RectF(0, 0, w, sourceY), new RectF(0, y - down, Screen.Width, down), Color.White);
+        for (float y = Screen.Bottom; y < Screen.Bottom + bottom; y += down)
+            renderer.DrawBackdrop(background, new RectF(0, h - sourceY, w, sourceY), new RectF(0, y, Screen.Width, down), Color.White);
+    }
 
     public GameObject? HitTest(GameEngine engine, Vector2 screen)
     {
@@ -91,11 +112,29 @@ internal sealed class FrameDrawer
         if (o.GetComponent<UIImage>() is { Enabled: true } image)
         {
             var tint = image.Color.Times(frame.Alpha);
-            if (image.Sprite is { } sprite) _renderer!.DrawSprite(sprite, screenRect, tint);
-            else if (tint.A > 0) _renderer!.FillRect(screenRect, tint);
+            // Only an element not clipped by a list can reach past the screen.
+            bool bleeds = image.Bleeds && frame.Clip == Screen;
+            if (image.Sprite is { } sprite)
+            {
+                if (bleeds) _renderer!.DrawBackdrop(sprite, new RectF(0, 0, sprite.Image.Width, sprite.Image.Height), Bleed(screenRect, _renderer.Window), tint);
+                else _renderer!.DrawSprite(sprite, screenRect, tint);
+            }
+            else if (tint.A > 0)
+            {
+                if (bleeds) _renderer!.FillBackdrop(Bleed(screenRect, _renderer.Window), tint);
+                else _renderer!.FillRect(screenRect, tint);
+            }
         }
         if (o.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
             _renderer!.DrawText(text.Text, text.FontSize * frame.Scale, text.Align, screenRect, text.Color.Times(frame.Alpha));
+    }
+
+    // Each edge lying on the reference screen's edge moves out to the window's.
+    static RectF Bleed(RectF r, RectF window)
+    {
+        float x0 = r.X <= Screen.X ? window.X : r.X, y0 = r.Y <= Screen.Y ? window.Y : r.Y;
+        float x1 = r.Right >= Screen.Right ? window.Right : r.Right, y1 = r.Bottom >= Screen.Bottom ? window.Bottom : r.Bottom;
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
     void TestElement(GameObject o, RectF screenRect, RectF clip)

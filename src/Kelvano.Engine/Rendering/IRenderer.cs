@@ -1,9 +1,17 @@
-// What a backend draws. Everything arrives in UI reference pixels (720 x 1280, y down); the backend letterboxes.
+// What a backend draws. Everything arrives in UI reference pixels (720 x 1280, y down); the backend letterboxes,
+// and only the backdrop calls draw in the bars beside or above the reference screen.
 namespace Kelvano.Engine.Rendering;
 
 public interface IRenderer
 {
     void BeginFrame(Color clear);
+    /// <summary>The whole window in reference pixels: the reference screen and the bars round it (valid after BeginFrame).</summary>
+    RectF Window { get; }
+    /// <summary>Part of a sprite's image (<paramref name="source"/> in image pixels) stretched into <paramref name="dest"/>,
+    /// which may reach past the reference screen.</summary>
+    void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Color tint);
+    /// <summary>A fill that may reach past the reference screen.</summary>
+    void FillBackdrop(RectF dest, Color color);
     /// <summary>The sprite's whole image stretched into <paramref name="dest"/>, tinted.</summary>
     void DrawSprite(Sprite sprite, RectF dest, Color tint);
     void FillRect(RectF dest, Color color);

@@ -9,7 +9,6 @@ namespace Kelvano.Engine.UI;
 
 public sealed class FocusNavigator
 {
-    const float PointerSlack = 2f;
     /// <summary>A button off to the side of the arrow's way counts this much more than one straight ahead.</summary>
     const float SidewaysWeight = 2f;
 
@@ -21,8 +20,6 @@ public sealed class FocusNavigator
     UIButton? _focused, _keyDown, _screenFocus;
     GameObject? _scope;
     int _scenesSeen = -1;
-    Vector2 _pointer;
-    bool _pointerSeen;
 
     internal FocusNavigator(GameEngine engine) { _engine = engine; }
 
@@ -51,11 +48,7 @@ public sealed class FocusNavigator
 
     void TrackPointer(InputState input)
     {
-        var at = input.PointerPosition;
-        bool moved = _pointerSeen && Vector2.Distance(at, _pointer) > PointerSlack;
-        _pointer = at;
-        _pointerSeen = true;
-        if (!MarkShown || !(moved || input.PointerPressed)) return;
+        if (!MarkShown || !(input.PointerMoved || input.PointerPressed)) return;
         MarkShown = false;
         _focused?.SetFocusShown(false);
     }

@@ -8,6 +8,10 @@ public static class BackgroundPainter
     public const int Width = 720, Height = 1280;
     private const int Step = 40;
 
+    /// <summary>Reference pixels after which the picture repeats across (the gradient runs down only) and down (every
+    /// other row of dots is shifted); a window wider or taller than the reference screen continues it at that repeat.</summary>
+    public static readonly System.Numerics.Vector2 Repeat = new(Step, 2 * Step);
+
     /// <summary>At reference resolution (one pixel per UI unit), pivot top-left.</summary>
     public static Sprite Background()
     {

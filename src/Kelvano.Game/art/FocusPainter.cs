@@ -1,5 +1,6 @@
-// Paints the two marks a button can wear over its face: the gold ring of the keyboard's focus and the soft light
-// of the pointer resting on it. Both fit the button's shadow room, so they share its picture rectangle.
+// Paints the marks of the keys and the pointer: the gold ring of the focused button, the soft light of the pointer
+// resting on a button (both fit the button's shadow room, so they share its picture rectangle), and the gold ring
+// round the block the keys have selected on the board.
 using Kelvano.Engine;
 
 namespace Kelvano.Art;
@@ -19,6 +20,19 @@ public static class FocusPainter
         canvas.Fill(around.Outlined(RingEdge * k), new ColorF(0, 0, 0, 0.3f));
         canvas.Fill(around.Outlined(RingWidth * k), Palette.Gold);
         return new Sprite("FocusRing", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>A ring just inside the cells of a block <paramref name="cols"/> × <paramref name="rows"/> cells, placed like
+    /// the block's own picture (pivot at the centre of its top-left cell), so it sits over the block it marks.</summary>
+    public static Sprite BlockRing(int cols, int rows)
+    {
+        int cell = GameArt.CellPixels, pad = BlockPainter.ShadowPad;
+        var canvas = new Canvas(cols * cell + 2 * pad, rows * cell + 2 * pad);
+        var around = new RoundRect(pad + 3, pad + 3, cols * cell - 6, rows * cell - 6, cell * 0.2f);
+        canvas.Fill(around.Outlined(14), new ColorF(0, 0, 0, 0.3f));
+        canvas.Fill(around.Outlined(8), Palette.Gold);
+        var pivot = new System.Numerics.Vector2((pad + cell / 2f) / canvas.Width, (pad + cell / 2f) / canvas.Height);
+        return new Sprite("BlockRing", canvas.ToImage(), GameArt.WorldPixelsPerUnit, pivot);
     }
 
     /// <summary>A light laid over the raised face of a w × h button while the pointer is over it.</summary>

@@ -40,6 +40,7 @@ public sealed class GameArt
     private readonly Dictionary<(bool Locked, ButtonLook Look, int Level), Sprite> _tiles = new();
     private readonly Dictionary<(int W, int H, int Corner), Sprite> _focusRings = new();
     private readonly Dictionary<(int W, int H, int Corner), Sprite> _hovers = new();
+    private readonly Dictionary<(int Cols, int Rows), Sprite> _blockRings = new();
 
     /// <summary>6 × 6 board with frame and exit gap; 1048 px square, pivot at the centre of the cells.</summary>
     public Sprite Board { get; }
@@ -148,6 +149,9 @@ public sealed class GameArt
 
     /// <summary>The hover light over a w × h button's face, pivot top-left, with shadow room.</summary>
     public Sprite ButtonHover(int w, int h, int corner) => Cached(_hovers, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Hover(k.W, k.H, k.Corner));
+
+    /// <summary>The ring round a selected block of cols × rows cells, placed like the block's picture.</summary>
+    public Sprite BlockRing(int cols, int rows) => Cached(_blockRings, (cols, rows), static ((int Cols, int Rows) k) => FocusPainter.BlockRing(k.Cols, k.Rows));
 
     private static Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, TKey key, Func<TKey, Sprite> paint) where TKey : notnull
     {

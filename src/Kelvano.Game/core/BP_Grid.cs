@@ -1,6 +1,6 @@
 // The game screen's board: loads the chosen stage, may place a bonus hint item, sounds and counts every
-// finished move, lets the prisoner break out on a win and hands over to the game mode, and marks the
-// prisoner with an arrow after a hint has played.
+// finished move, has the game mode record a win at the winning move, lets the prisoner break out and then hands
+// over to the game mode, and marks the prisoner with an arrow after a hint has played.
 using System.Globalization;
 using System.Numerics;
 using Kelvano.Engine;
@@ -78,9 +78,14 @@ public class BP_Grid : Grid, IStageMoveCounts
         base.OnBlockMoveFinished();
     }
 
+    /// <summary>The prisoner reached the exit on this board; set at the winning move.</summary>
+    public bool IsWon { get; private set; }
+
     public override void OnGameWinner()
     {
         IsPlay = false;
+        IsWon = true;
+        Engine.FindObjectOfType<BP_GameMode>()?.RecordWin();
         AudioSource_Grid?.Play();
         Animator_BoardGlow?.SetTrigger("Glow");
         Engine.Tweens.DelayedCall(PrisonBreakDelay, _doPrisionBreak, GameObject);

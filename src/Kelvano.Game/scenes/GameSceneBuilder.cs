@@ -32,6 +32,21 @@ public static class GameSceneBuilder
         var keys = scene.Create("Keys").AddComponent<GameKeys>();
         keys.HUD = hud;
         keys.Blocker = grid.Panel_LoadFailed;
+        BuildBoardKeys(scene, grid, keys);
+    }
+
+    // The blocks by keys and the pad, with the gold ring over the selected block above every other board picture.
+    static void BuildBoardKeys(Scene scene, BP_Grid grid, GameKeys keys)
+    {
+        var board = scene.Create("BoardKeys").AddComponent<BoardKeys>();
+        board.Grid = grid;
+        board.Keys = keys;
+        var mark = scene.Create("BlockMark").AddComponent<SpriteRenderer>();
+        mark.SortingOrder = GameWorldParts.ArrowOrder + 1;
+        mark.Enabled = false;
+        board.Mark = mark;
+        var art = GameArt.Shared;
+        board.Rings = [art.BlockRing(2, 1), art.BlockRing(3, 1), art.BlockRing(1, 2), art.BlockRing(1, 3)];
     }
 
     static BP_Grid BuildBoard(Scene scene)

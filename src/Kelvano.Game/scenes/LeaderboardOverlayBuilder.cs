@@ -12,7 +12,7 @@ public static class LeaderboardOverlayBuilder
     const float PanelWidth = 560, PanelHeight = 640;
     const float PodiumSize = 100, EmptyPodiumAlpha = 0.35f;
     const float RowLeft = 40, RowTop = 290, RowWidth = PanelWidth - 2 * RowLeft, RowHeight = 110;
-    const float PlaceSize = 64;
+    const float PlaceWidth = 80;
     /// <summary>The desktop's service keeps one player's scores, so the player holds the first place.</summary>
     const int OnlyPlace = 1;
     public const string EmptyInvitation = "Clear a stage to set a score";
@@ -35,15 +35,11 @@ public static class LeaderboardOverlayBuilder
         ServiceOverlayScenes.CloseButton(panel, PanelWidth, 490, overlay);
     }
 
-    // The player's place in a gold disc, "YOU", and the score at the right.
+    // The player's place in gold, "YOU", and the score at the right.
     static void ScoreRow(GameObject row, long score)
     {
-        float middle = RowHeight / 2;
-        var disc = UiKit.Picture(row, "PlaceDisc", new RectF(24, middle - PlaceSize / 2, PlaceSize, PlaceSize), GameArt.Shared.RoundButton((int)PlaceSize, ButtonLook.Face));
-        disc.Color = UiKit.Gold;
-        UiKit.Label(row, "Place", new RectF(24, middle - PlaceSize / 2, PlaceSize, PlaceSize - UiArt.PressDepth),
-            "#" + OnlyPlace.ToString(CultureInfo.InvariantCulture), UiKit.Small);
-        UiKit.Label(row, "Player", new RectF(24 + PlaceSize + 20, 0, 160, RowHeight), "YOU", UiKit.Large, TextAlign.Left);
+        UiKit.Label(row, "Place", new RectF(24, 0, PlaceWidth, RowHeight), "#" + OnlyPlace.ToString(CultureInfo.InvariantCulture), UiKit.Large, TextAlign.Left, UiKit.Gold);
+        UiKit.Label(row, "Player", new RectF(24 + PlaceWidth + 12, 0, 160, RowHeight), "YOU", UiKit.Large, TextAlign.Left);
         UiKit.Label(row, "Score", new RectF(RowWidth - 200 - 24, 0, 200, RowHeight), score.ToString(CultureInfo.InvariantCulture), UiKit.Huge, TextAlign.Right);
     }
 }

@@ -13,10 +13,12 @@ public static class StageSelectSceneBuilder
     public const int EntriesPerRow = 4;
     public const float GroupHeight = 210;
 
-    const float HeaderHeight = 220, ListTop = 110, FadeHeight = 56;
+    // The fade ends where a list at rest starts its first row (220 + 28 < 110 + 130 + 10), so it only softens rows sliding by.
+    const float HeaderHeight = 220, ListTop = 110, FadeHeight = 28;
     const int ListTopPadding = 130, ListBottomPadding = 40;
     const float EntryWidth = 150, EntryHeight = 190, EntryGap = 24, EntryTop = 10;
     const float PreviewCell = 16, PreviewCentreY = 94;
+    const float NextBeatSeconds = 1.2f, NextBeat = 0.08f;
     const int PreviewPoolPreload = 256;
 
     static readonly Color HeaderColor = Color.FromHex("#1B3A5C");
@@ -76,6 +78,10 @@ public static class StageSelectSceneBuilder
         entity.StarGroup = entity.Stars[0].Parent;
         entity.Perfect = UiKit.PictureAt(unlock, "Perfect", EntryWidth / 2, 168, art.PerfectSmall).GameObject;
         entity.Text_State = UiKit.Label(unlock, "State", new RectF(0, 148, EntryWidth, 36), "", UiKit.Small);
+        var stateRect = entity.Text_State.GetComponent<UIRect>()!;
+        entity.Animator_Next = entity.Text_State.GameObject.AddComponent<Animator>();
+        entity.Animator_Next.SetLoop(NextBeatSeconds, phase => stateRect.Scale = 1f + NextBeat * MathF.Sin(phase * 2 * MathF.PI));
+        entity.Animator_Next.Enabled = false;
         entity.Lock = UiKit.PictureAt(content, "Lock", EntryWidth / 2, EntryHeight / 2 + 6, art.Lock).GameObject;
     }
 
@@ -92,7 +98,10 @@ public static class StageSelectSceneBuilder
         var header = UiKit.Picture(canvas, "Header", new RectF(0, 0, UiKit.ScreenWidth, HeaderHeight), null);
         header.Color = HeaderColor;
         header.RaycastTarget = true;
-        UiKit.Picture(header.GameObject, "HeaderEdge", new RectF(0, HeaderHeight, UiKit.ScreenWidth, 4), null).Color = HeaderEdge;
+        header.Bleeds = true;
+        var edge = UiKit.Picture(header.GameObject, "HeaderEdge", new RectF(0, HeaderHeight, UiKit.ScreenWidth, 4), null);
+        edge.Color = HeaderEdge;
+        edge.Bleeds = true;
 
         UiKit.IconButton(header.GameObject, "Back", new RectF(30, 40, 100, 100), IconKind.Back, select.TouchBack);
         // The name is written in the colour of the level's card.

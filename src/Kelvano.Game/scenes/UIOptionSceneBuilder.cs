@@ -32,7 +32,7 @@ public static class UIOptionSceneBuilder
 
         float x = (PanelWidth - ButtonWidth) / 2;
         UiKit.TextButton(panel, "Review", new RectF(x, 320, ButtonWidth, ButtonHeight), "RATE THE GAME", menu.TouchReview, UiKit.Body);
-        menu.Notice_Review = UiKit.NoticePill(panel, "ReviewNotice", new RectF(30, 430, PanelWidth - 60, 56));
+        menu.Notice_Review = UiKit.NoticePill(panel, "ReviewNotice", new RectF(60, 434, PanelWidth - 120, 54));
         UiKit.TextButton(panel, "Close", new RectF(x, 500, ButtonWidth, ButtonHeight), "CLOSE", menu.TouchClose, UiKit.Body);
     }
 }

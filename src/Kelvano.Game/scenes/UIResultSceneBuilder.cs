@@ -26,7 +26,37 @@ public static class UIResultSceneBuilder
         tick.Clip = GameSounds.Shared.StarTick;
         result.Animator_Star = StarAnimation.Build(panel, stars, result.Perfect, tick);
         Numbers(panel, result);
-        Buttons(panel, result);
+        var buttons = Buttons(panel, result);
+        result.LevelComplete = LevelComplete(scene);
+        result.LevelComplete.Covered = buttons;
+    }
+
+    // The level's moment, over the result panel: its name in its colour, LEVEL COMPLETE, and the level's totals.
+    static LevelCompleteMoment LevelComplete(Scene scene)
+    {
+        var art = GameArt.Shared;
+        var panel = UiKit.Modal(scene, "LevelCompletePanel", Width, Height);
+        var moment = panel.AddComponent<LevelCompleteMoment>();
+        var level = new ProgressStore(scene.Engine.Prefs, scene.Engine.Log).CurrentLevel;
+        moment.Text_LevelName = UiKit.Label(panel, "LevelCompleteName", new RectF(0, 70, Width, 100), "", UiKit.Huge, color: UiKit.LevelColor(level));
+        UiKit.Label(panel, "LevelCompleteTitle", new RectF(0, 180, Width, 70), "LEVEL COMPLETE", UiKit.Large, color: UiKit.Gold);
+        var totals = UiKit.InfoPanel(panel, "LevelTotals", new RectF(60, 300, Width - 120, 2 * NumberRowHeight + 40));
+        moment.Text_StarNumber = Total(totals, "LevelStars", 0, art.StarSmallFull);
+        moment.Text_PerfectNumber = Total(totals, "LevelPerfects", 1, art.PerfectSmall);
+        moment.Button_Continue = UiKit.TextButton(panel, "Continue", new RectF((Width - 440) / 2, ButtonsTop, 440, ButtonHeight), "CONTINUE",
+            moment.TouchContinue, UiKit.Large, IconKind.Next);
+        // Any key goes on, so no key is kept back for a focused button.
+        moment.Button_Continue.Focusable = false;
+        moment.Panel = panel.Parent;
+        panel.Parent!.SetActive(false);
+        return moment;
+    }
+
+    static UIText Total(GameObject box, string name, int row, Sprite icon)
+    {
+        float y = 20 + row * NumberRowHeight, w = Width - 120;
+        UiKit.PictureAt(box, name + "Icon", 60, y + NumberRowHeight / 2, icon);
+        return UiKit.Label(box, "Text_" + name, new RectF(100, y, w - 130, NumberRowHeight), "", UiKit.Large, TextAlign.Right);
     }
 
     static void Numbers(GameObject panel, BP_UIResult result)
@@ -44,12 +74,14 @@ public static class UIResultSceneBuilder
         return UiKit.Label(box, "Text_" + name + "Number", new RectF(w / 2, y, w / 2 - 30, NumberRowHeight), "", UiKit.Large, TextAlign.Right);
     }
 
-    static void Buttons(GameObject panel, BP_UIResult result)
+    static UIButton[] Buttons(GameObject panel, BP_UIResult result)
     {
         float left = (Width - 3 * ButtonWidth - 2 * ButtonGap) / 2;
-        Button(panel, "Retry", left, IconKind.Retry, "RETRY", result.TouchRetry);
-        Button(panel, "Menu", left + ButtonWidth + ButtonGap, IconKind.Menu, "MENU", result.TouchMenu);
-        Button(panel, "Next", left + 2 * (ButtonWidth + ButtonGap), IconKind.Next, "NEXT", result.TouchNext).OpensFocused = true;
+        var retry = Button(panel, "Retry", left, IconKind.Retry, "RETRY", result.TouchRetry);
+        var menu = Button(panel, "Menu", left + ButtonWidth + ButtonGap, IconKind.Menu, "MENU", result.TouchMenu);
+        var next = Button(panel, "Next", left + 2 * (ButtonWidth + ButtonGap), IconKind.Next, "NEXT", result.TouchNext);
+        next.OpensFocused = true;
+        return [retry, menu, next];
     }
 
     static UIButton Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch) =>

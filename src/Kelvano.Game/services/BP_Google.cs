@@ -13,7 +13,6 @@ public sealed class BP_Google : Component
     protected override void Start()
     {
         Engine.DontDestroyOnLoad(GameObject);
-        SceneSingletonEngine.Current = Engine;
         GoogleAchievement.AnalyticsStart();
         GoogleAchievement.FirebaseAnalyticsStart();
         GoogleAchievement.Connect();

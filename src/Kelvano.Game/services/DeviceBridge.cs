@@ -1,24 +1,10 @@
-// Where the game finds the device services the program installed, and the log their results go to.
-// Nothing installed means no service: the callers skip the call and the game plays on.
-using Kelvano.Engine;
-
+// Where the game finds the device services the program built for it, and the log their results go to: a view onto
+// the running game. No running game, or one without services, means no service: the callers skip the call.
 namespace Kelvano.Services;
 
 public static class DeviceBridge
 {
-    public static IDeviceServices? Current { get; private set; }
-    public static DebugLog? Log { get; private set; }
+    public static IDeviceServices? Current => RunningGame.Current?.Devices;
 
-    /// <summary>Makes <paramref name="services"/> the device services for the rest of the run (tests install their own).</summary>
-    public static void Install(IDeviceServices services, DebugLog log)
-    {
-        Current = services;
-        Log = log;
-    }
-
-    public static void Clear()
-    {
-        Current = null;
-        Log = null;
-    }
+    public static DebugLog? Log => RunningGame.Current?.Engine.Log;
 }

@@ -1,6 +1,6 @@
 // The game's one way to the online game service. Besides forwarding, it signs in first when a screen is
 // asked for while signed out: the request waits on the service's "player connected" event, however long.
-// Its only state is its registrations on the service's events; installing another service starts afresh.
+// Its only state is its registrations on the service's events, kept with the running game; another game starts afresh.
 namespace Kelvano.Services;
 
 public static class GoogleAchievement
@@ -8,9 +8,6 @@ public static class GoogleAchievement
     static readonly Action<ConnectionResult> s_resultHandler = ActionConnectionResultReceived;
     static readonly Action s_showAchievement = OnShowAchievement;
     static readonly Action s_showLeaderBoards = OnShowLeaderBoardsUI;
-
-    // The service the result handler is registered on: once per service, never removed.
-    static IGameService? s_resultHandlerOwner;
 
     static IGameService? Service => DeviceBridge.Current?.GameService;
 
@@ -59,10 +56,11 @@ public static class GoogleAchievement
         service.Connect();
     }
 
+    // Once per running game's service, never removed.
     static void RegisterResultHandler(IGameService service)
     {
-        if (ReferenceEquals(s_resultHandlerOwner, service)) return;
-        s_resultHandlerOwner = service;
+        if (RunningGame.Current is not { ResultHandlerRegistered: false } game) return;
+        game.ResultHandlerRegistered = true;
         service.ConnectionResultReceived += s_resultHandler;
     }
 

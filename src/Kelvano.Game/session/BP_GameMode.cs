@@ -1,5 +1,6 @@
 // The controller of one attempt at one stage: play, pause and result as a state machine, and the records
-// of a won stage. The board calls EndGame; the HUD and the pause menu reach it by the tag "GameMode".
+// of a won stage. The board calls RecordWin at the winning move and EndGame once the prisoner is out; the HUD and the
+// pause menu reach it by the tag "GameMode".
 using Kelvano.Engine;
 
 namespace Kelvano.Session;
@@ -14,10 +15,11 @@ public sealed class BP_GameMode : ScreenController
     public float R2PointFactor = StarRating.DefaultR2PointFactor;
     /// <summary>The player asked for the pause menu; cleared when the pause ends.</summary>
     public bool IsPause;
-    /// <summary>Star rating of this clear, 1 to 3, set by EndGame.</summary>
+    /// <summary>Star rating of this clear, 1 to 3, set when the win is recorded.</summary>
     public int Point;
     bool IsGameWin;
     bool IsShowResult;
+    bool _recorded;
     StageClearRecords _records = null!;
     // The moves as the board last told them; the records of a win are written from these.
     MoveCount _moves;
@@ -51,10 +53,20 @@ public sealed class BP_GameMode : ScreenController
         if (Grid is not null) Grid.MovesChanged -= _onMovesChanged;
     }
 
-    /// <summary>Records the won stage; the board calls it once per win, after the prisoner has left.</summary>
+    /// <summary>Records the won stage once, in one write; the board calls it at the winning move, so whatever the player
+    /// does during the break-out (a stage button, the pause menu, quitting) the clear is already kept, for this stage.</summary>
+    public void RecordWin()
+    {
+        if (_recorded) return;
+        _recorded = true;
+        Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+    }
+
+    /// <summary>The prisoner has left the board: the result is due. The board calls it once per win; the records are
+    /// written first if they were not yet.</summary>
     public void EndGame()
     {
-        Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        RecordWin();
         IsGameWin = true;
     }
 

@@ -1,9 +1,7 @@
-// The engine the scene singletons search and create in; the start-up object sets it for the whole run.
-using Kelvano.Engine;
-
+// The engine the scene singletons search and create in: a view onto the running game's engine.
 namespace Kelvano.StateMachine;
 
 public static class SceneSingletonEngine
 {
-    public static GameEngine? Current { get; set; }
+    public static GameEngine? Current => RunningGame.Current?.Engine;
 }

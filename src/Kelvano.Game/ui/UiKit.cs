@@ -160,6 +160,7 @@ public static class UiKit
         var dim = backdrop.AddComponent<UIImage>();
         dim.Color = Dim;
         dim.RaycastTarget = true;
+        dim.Bleeds = true;
         backdrop.AddComponent<FocusScope>();
         var panel = Panel(backdrop, name, new RectF((ScreenWidth - width) / 2, (ScreenHeight - height) / 2, width, height));
         var intro = backdrop.AddComponent<PanelIntro>();

@@ -6,7 +6,7 @@ namespace KelvanoVantu.Scripting;
 enum CommandKind
 {
     Wait, WaitScene, TapName, TapPoint, HoverName, HoverPoint, Drag, Hold, Release, Key, Pad, Screenshot,
-    ExpectScene, ExpectText, ExpectPref, ExpectLog, ExpectFocus, Quit,
+    PlaceWindow, ExpectScene, ExpectText, ExpectPref, ExpectLog, ExpectFocus, ExpectWindow, ExpectFullScreen, Quit,
 }
 
 sealed class ScriptCommand
@@ -26,4 +26,7 @@ sealed class ScriptCommand
     public int Cells { get; init; }
     public KeyChord Chord { get; init; }
     public Kelvano.Engine.Input.PadButton Pad { get; init; }
+    /// <summary>Window pixels: a placement (x, y, width, height) or an expected size, with or without its position.</summary>
+    public int[] Numbers { get; init; } = [];
+    public bool On { get; init; }
 }

@@ -50,6 +50,19 @@ static class ScriptParser
             case "expect-focus":
                 Expect(args, 1, "expect-focus takes the name of the button that should show the focus");
                 return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectFocus, Name = args[0] };
+            case "window-place":
+                Expect(args, 4, "window-place takes x, y, width and height in window pixels");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.PlaceWindow, Numbers = Whole(args, "window-place takes whole numbers") };
+            case "expect-window":
+                if (args.Length is not (2 or 4)) throw new UsageException("expect-window takes a width and height, and maybe x and y");
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectWindow, Numbers = Whole(args, "expect-window takes whole numbers") };
+            case "expect-fullscreen":
+                Expect(args, 1, "expect-fullscreen takes on or off");
+                return new ScriptCommand
+                {
+                    Line = line, Text = text, Kind = CommandKind.ExpectFullScreen,
+                    On = args[0] switch { "on" => true, "off" => false, _ => throw new UsageException("expect-fullscreen takes on or off") },
+                };
             case "drag":
                 Expect(args, 3, "drag takes a block name, a direction (left, right, up, down) and a number of cells");
                 return new ScriptCommand
@@ -109,6 +122,14 @@ static class ScriptParser
 
     static int Count(string text, string usage) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new UsageException(usage);
+
+    static int[] Whole(string[] args, string usage)
+    {
+        var numbers = new int[args.Length];
+        for (int i = 0; i < args.Length; i++)
+            if (!int.TryParse(args[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out numbers[i])) throw new UsageException(usage);
+        return numbers;
+    }
 
     static float Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n)

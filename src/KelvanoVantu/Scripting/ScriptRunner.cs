@@ -22,18 +22,22 @@ sealed class ScriptRunner
     readonly ScriptedInput _input;
     readonly Action<string>? _screenshot;
     readonly string _screenshotDir;
+    readonly Kelvano.Engine.Raylib.GameWindow? _window;
     int _index;
     int _step;
     Vector2 _from, _to;
 
     /// <param name="screenshot">Saves the coming frame to a path; null when there is no window.</param>
-    public ScriptRunner(List<ScriptCommand> commands, GameEngine engine, ScriptedInput input, Action<string>? screenshot, string screenshotDir)
+    /// <param name="window">The window the window commands act on; null when headless.</param>
+    public ScriptRunner(List<ScriptCommand> commands, GameEngine engine, ScriptedInput input, Action<string>? screenshot,
+        Kelvano.Engine.Raylib.GameWindow? window, string screenshotDir)
     {
         _commands = commands;
         _engine = engine;
         _input = input;
         _screenshot = screenshot;
         _screenshotDir = screenshotDir;
+        _window = window;
     }
 
     /// <summary>Why the run failed, with the script line.</summary>
@@ -60,7 +64,7 @@ sealed class ScriptRunner
         {
             var command = _commands[_index];
             if (command.Kind is not (CommandKind.ExpectScene or CommandKind.ExpectText or CommandKind.ExpectPref or CommandKind.ExpectLog
-                or CommandKind.ExpectFocus or CommandKind.Quit))
+                or CommandKind.ExpectFocus or CommandKind.ExpectWindow or CommandKind.ExpectFullScreen or CommandKind.Quit))
                 Fail(command, "the game ended before this line ran");
             else Advance(command);
         }
@@ -80,6 +84,11 @@ sealed class ScriptRunner
             case CommandKind.HoverPoint: return Hover(c.Point);
             case CommandKind.Pad: return PadTap(c.Pad);
             case CommandKind.ExpectFocus: return ExpectFocus(c);
+            case CommandKind.PlaceWindow: return PlaceWindow(c);
+            case CommandKind.ExpectWindow: return ExpectWindow(c);
+            case CommandKind.ExpectFullScreen:
+                if (_window is null) return Fail(c, "there is no window (headless)");
+                return Check(c, _window.IsFullScreen == c.On, _window.IsFullScreen ? "the window is in full screen" : "the window is not in full screen");
             case CommandKind.Drag: return Drag(c);
             case CommandKind.Hold: return Hold(c);
             case CommandKind.Release: return Release();
@@ -148,6 +157,23 @@ sealed class ScriptRunner
         _input.TapPad(button);
         _index++;
         return true;
+    }
+
+    bool PlaceWindow(ScriptCommand c)
+    {
+        if (_window is null) return Fail(c, "there is no window (headless)");
+        _window.SetPlacement(c.Numbers[0], c.Numbers[1], c.Numbers[2], c.Numbers[3]);
+        _index++;
+        return true;
+    }
+
+    bool ExpectWindow(ScriptCommand c)
+    {
+        if (_window is null) return Fail(c, "there is no window (headless)");
+        var (w, h) = _window.Size;
+        var (x, y) = _window.Position;
+        bool held = w == c.Numbers[0] && h == c.Numbers[1] && (c.Numbers.Length == 2 || (x == c.Numbers[2] && y == c.Numbers[3]));
+        return Check(c, held, string.Create(CultureInfo.InvariantCulture, $"the window is {w} x {h} at {x}, {y}"));
     }
 
     bool ExpectFocus(ScriptCommand c)

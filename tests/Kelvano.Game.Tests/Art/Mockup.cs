@@ -1,53 +1,48 @@
-// Lays sprites onto a reference-size screen (bilinear, straight alpha) so the art can be judged as the player sees it.
-using Kelvano.Art;
-using Kelvano.Engine;
-
+// Lays sprites and filled boxes onto a reference-size screen (bilinear, straight alpha), inside the current clip, so a
+// screen can be judged as the player sees it without a window.
 namespace Kelvano.Game.Tests.Art;
 
 public sealed class Mockup
 {
+    static readonly RectF Whole = new(0, 0, 720, 1280);
+
     public ImageData Screen { get; } = new(720, 1280);
 
-    /// <summary>Draws the sprite's image stretched over (x, y, w, h).</summary>
-    public void Draw(Sprite sprite, float x, float y, float w, float h, float opacity = 1f)
+    /// <summary>Drawing stays inside this rectangle of the screen.</summary>
+    public RectF Clip { get; set; } = Whole;
+
+    /// <summary>Draws the sprite's image stretched over <paramref name="dest"/>, tinted.</summary>
+    public void Draw(Sprite sprite, RectF dest, Color tint) =>
+        Draw(sprite, new RectF(0, 0, sprite.Image.Width, sprite.Image.Height), dest, tint);
+
+    /// <summary>Draws part of the sprite's image (<paramref name="source"/>, in image pixels) stretched over <paramref name="dest"/>.</summary>
+    public void Draw(Sprite sprite, RectF source, RectF dest, Color tint)
     {
         var src = sprite.Image;
-        for (int dy = Math.Max(0, (int)y); dy < Math.Min(Screen.Height, (int)MathF.Ceiling(y + h)); dy++)
-            for (int dx = Math.Max(0, (int)x); dx < Math.Min(Screen.Width, (int)MathF.Ceiling(x + w)); dx++)
+        var (x0, y0, x1, y1) = Pixels(dest);
+        for (int dy = y0; dy < y1; dy++)
+            for (int dx = x0; dx < x1; dx++)
             {
-                float u = (dx + 0.5f - x) / w * src.Width - 0.5f, v = (dy + 0.5f - y) / h * src.Height - 0.5f;
-                Blend((dy * Screen.Width + dx) * 4, Sample(src, u, v), opacity);
+                float u = source.X + (dx + 0.5f - dest.X) / dest.Width * source.Width - 0.5f;
+                float v = source.Y + (dy + 0.5f - dest.Y) / dest.Height * source.Height - 0.5f;
+                var s = Sample(src, u, v);
+                Blend((dy * Screen.Width + dx) * 4, (s.R * tint.R, s.G * tint.G, s.B * tint.B, s.A), tint.A);
             }
     }
 
-    /// <summary>Draws a UI sprite at its reference size with its pivot at (x, y).</summary>
-    public void Place(Sprite sprite, float x, float y, float scale = 1f)
+    public void Fill(RectF dest, Color color)
     {
-        var size = sprite.WorldSize * scale;
-        Draw(sprite, x - sprite.Pivot.X * size.X, y - sprite.Pivot.Y * size.Y, size.X, size.Y);
+        var (x0, y0, x1, y1) = Pixels(dest);
+        for (int dy = y0; dy < y1; dy++)
+            for (int dx = x0; dx < x1; dx++)
+                Blend((dy * Screen.Width + dx) * 4, (color.R, color.G, color.B, 1f), color.A);
     }
 
-    /// <summary>Draws a boxed UI sprite so its box (without the shadow room) covers (x, y, w, h).</summary>
-    public void Box(Sprite sprite, float x, float y, float w, float h)
-    {
-        const int pad = UiArt.ShadowPad;
-        Draw(sprite, x - pad, y - pad, w + 2 * pad, h + 2 * pad);
-    }
-
-    /// <summary>Draws a world sprite with world position (wx, wy) mapped to screen by origin and pixels per unit.</summary>
-    public void World(Sprite sprite, float originX, float originY, float pxPerUnit, float wx, float wy, float scale = 1f)
-    {
-        var size = sprite.WorldSize * pxPerUnit * scale;
-        float sx = originX + wx * pxPerUnit, sy = originY - wy * pxPerUnit;
-        Draw(sprite, sx - sprite.Pivot.X * size.X, sy - sprite.Pivot.Y * size.Y, size.X, size.Y);
-    }
-
-    public void Dim(float alpha)
-    {
-        var b = Screen.Rgba;
-        for (int i = 0; i < b.Length; i += 4)
-            for (int c = 0; c < 3; c++) b[i + c] = (byte)(b[i + c] * (1 - alpha));
-    }
+    // The screen pixels both inside the rectangle and inside the clip.
+    (int X0, int Y0, int X1, int Y1) Pixels(RectF r) => (
+        Math.Max((int)MathF.Max(r.X, Clip.X), 0), Math.Max((int)MathF.Max(r.Y, Clip.Y), 0),
+        Math.Min((int)MathF.Ceiling(MathF.Min(r.X + r.Width, Clip.X + Clip.Width)), Screen.Width),
+        Math.Min((int)MathF.Ceiling(MathF.Min(r.Y + r.Height, Clip.Y + Clip.Height)), Screen.Height));
 
     private static (float R, float G, float B, float A) Sample(ImageData img, float u, float v)
     {

@@ -5,7 +5,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
-sealed class HeadlessGame : IDisposable
+sealed class HeadlessGame
 {
     public readonly ScriptedInput Input = new();
     public readonly Prefs Prefs = new();
@@ -19,10 +19,8 @@ sealed class HeadlessGame : IDisposable
     {
         Engine = WholeGame.Engine(Input, Prefs, Log, seed, _sounds);
         _pointer = new HeadlessPointer(Input, Engine, () => Frame());
-        DeviceBridge.Install(new DeviceServices(Service, new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage("", Log)), Log);
+        RunningGame.Start(Engine, new DeviceServices(Service, new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage("", Log)));
     }
-
-    public void Dispose() => DeviceBridge.Clear();
 
     /// <summary>Puts a stage file (or level data) in place of the packaged one.</summary>
     public void PutResource(string path, string text) => Engine.Resources.Put(path, text);

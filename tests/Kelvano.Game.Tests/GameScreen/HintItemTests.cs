@@ -3,8 +3,7 @@ using System.Numerics;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class HintItemTests : IDisposable
+public sealed class HintItemTests
 {
     readonly HeadlessGame _game = new();
 
@@ -14,7 +13,6 @@ public sealed class HintItemTests : IDisposable
         new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
     }
 
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Below_the_lowest_draw_no_item_is_placed_and_the_meter_is_logged()
@@ -32,7 +30,7 @@ public sealed class HintItemTests : IDisposable
     [InlineData(3)]
     public void Above_the_highest_draw_an_item_is_always_placed_on_a_board_cell(int seed)
     {
-        using var game = new HeadlessGame(seed);
+        var game = new HeadlessGame(seed);
         TestStages.UseTwoMoveStages(game, stageCount: 1);
         game.Prefs.SetFloat("HintSpawnPoint", 1.2f);
         game.StartGame();

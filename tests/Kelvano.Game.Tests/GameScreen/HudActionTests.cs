@@ -5,8 +5,7 @@ using Direction = Kelvano.Core.BlockMove.Direction;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class HudActionTests : IDisposable
+public sealed class HudActionTests
 {
     readonly HeadlessGame _game = new();
 
@@ -16,7 +15,6 @@ public sealed class HudActionTests : IDisposable
         new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
     }
 
-    public void Dispose() => _game.Dispose();
 
     // The same action by its HUD button or by its key.
     void Press(string how, string button, Key key)

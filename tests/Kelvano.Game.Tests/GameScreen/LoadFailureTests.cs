@@ -3,12 +3,10 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class LoadFailureTests : IDisposable
+public sealed class LoadFailureTests
 {
     readonly HeadlessGame _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(null)]

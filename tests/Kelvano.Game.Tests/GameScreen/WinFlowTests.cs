@@ -5,8 +5,7 @@ using Direction = Kelvano.Core.BlockMove.Direction;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class WinFlowTests : IDisposable
+public sealed class WinFlowTests
 {
     readonly HeadlessGame _game = new();
 
@@ -16,7 +15,6 @@ public sealed class WinFlowTests : IDisposable
         new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
     }
 
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_perfect_win_sounds_counts_breaks_out_records_once_and_shows_three_stars()
@@ -71,10 +69,13 @@ public sealed class WinFlowTests : IDisposable
         _game.Drag(1, Direction.up, 1);
         _game.Drag(0, Direction.right, 4, settleSeconds: 0);
         var mode = _game.The<BP_GameMode>();
-        // Step until the records are written, then the result opens exactly two frames later.
-        int guard = 0;
-        while (mode.Point == 0 && guard++ < 120) _game.Frame();
+        // The records are written at the winning move; step until the prisoner is out, then the result opens exactly
+        // two frames later.
         Assert.Equal(3, mode.Point);
+        var prisoner = _game.Object("Block0");
+        int guard = 0;
+        do _game.Frame();
+        while (_game.Engine.Tweens.IsMoving(prisoner) || guard++ < 30 && prisoner.Position == _game.Grid.GetLocationFromGridAddress(4, 2));
         Assert.False(_game.IsLoaded("UIResult"));
         Assert.Empty(_game.Service.Calls);
         _game.Frame();
@@ -114,18 +115,44 @@ public sealed class WinFlowTests : IDisposable
         Assert.Equal(2, _game.Grid.BlockMovingCount);
     }
 
-    [Fact]
-    public void Result_next_on_the_last_stage_goes_to_the_level_select_and_keeps_the_stage()
+    // The last stage won: Next shows the level's moment (name, totals), which leads to the level select by itself
+    // after a few seconds, or at once on a click or a key.
+    [Theory]
+    [InlineData("wait")]
+    [InlineData("click")]
+    [InlineData("key")]
+    public void Result_next_on_the_last_stage_shows_the_level_moment_then_the_level_select_and_keeps_the_stage(string how)
     {
         _game.Prefs.SetInt("LastPlayStage", 2);
         _game.Prefs.SetInt("EasyProgress", 2);
+        _game.Prefs.SetInt("Easy1StarPoint", 2);
+        _game.Prefs.SetInt("EasyStarPoint", 2);
+        _game.Engine.TextMeasure = FontWidths.Bold;
         _game.StartGame();
         _game.Drag(1, Direction.up, 1);
         _game.Drag(0, Direction.right, 4);
         _game.Wait(1.5f);
         _game.Tap("Next");
-        Assert.True(_game.IsLoaded("UIResult"));
         _game.Wait(0.25f);
+        var moment = _game.The<LevelCompleteMoment>();
+        Assert.True(moment.IsShowing);
+        Assert.True(_game.Object("LevelCompletePanel").ActiveInHierarchy);
+        Assert.Equal("EASY", _game.Text("LevelCompleteName"));
+        Assert.Equal("LEVEL COMPLETE", _game.Text("LevelCompleteTitle"));
+        Assert.Equal("5 / 6", _game.Text("Text_LevelStars"));
+        Assert.Equal("1 / 2", _game.Text("Text_LevelPerfects"));
+        Assert.Empty(Look.LabelFit.Overflowing(_game.Engine));
+        Assert.True(_game.IsLoaded("UIResult"));
+
+        if (how == "wait") _game.Wait(LevelCompleteMoment.Seconds - 0.5f);
+        else
+        {
+            _game.Wait(LevelCompleteMoment.IgnoreInputSeconds);
+            if (how == "click") _game.TapAt(new System.Numerics.Vector2(360, 200));
+            else _game.Key(Key.Space);
+        }
+        Assert.Equal(how != "wait", _game.IsLoaded("LevelSelect"));
+        _game.Wait(0.6f);
         Assert.True(_game.IsLoaded("LevelSelect"));
         Assert.False(_game.IsLoaded("GameScene"));
         Assert.Equal(2, _game.Prefs.GetInt("LastPlayStage"));

@@ -3,8 +3,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Look;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class GameScreenLookTests : IDisposable
+public sealed class GameScreenLookTests
 {
     readonly HeadlessGame _game = new();
 
@@ -15,7 +14,6 @@ public sealed class GameScreenLookTests : IDisposable
         new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
     }
 
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(1)]

@@ -5,8 +5,7 @@ using Kelvano.UI;
 
 namespace Kelvano.Game.Tests.Look;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class HintLookTests : IDisposable
+public sealed class HintLookTests
 {
     readonly HeadlessGame _game = new();
 
@@ -16,7 +15,6 @@ public sealed class HintLookTests : IDisposable
         new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
     }
 
-    public void Dispose() => _game.Dispose();
 
     float BulbAlpha => _game.Object("HintContent").GetComponent<UIRect>()!.Alpha;
     Notice BoardNotice => _game.The<BP_HUDGame>().Notice_Board!;

@@ -3,14 +3,12 @@
 
 namespace Kelvano.Game.Tests.Look;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class MenusLookTests : IDisposable
+public sealed class MenusLookTests
 {
     readonly MenuHarness _game = new(stagesPerLevel: 300);
 
     public MenusLookTests() => _game.Engine.TextMeasure = FontWidths.Bold;
 
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_title_and_its_options_panel_fit_their_captions()

@@ -2,12 +2,10 @@
 
 namespace Kelvano.Game.Tests.Menus;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class LevelSelectTests : IDisposable
+public sealed class LevelSelectTests
 {
     readonly MenuHarness _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_fresh_store_shows_stage_one_of_every_level()

@@ -5,7 +5,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Menus;
 
-sealed class MenuHarness : IDisposable
+sealed class MenuHarness
 {
     /// <summary>Every test stage holds three blocks, so one preview drawing spawns three pooled blocks.</summary>
     public const int BlocksPerStage = 3;
@@ -29,11 +29,10 @@ sealed class MenuHarness : IDisposable
     {
         Engine = new GameEngine(Input, Prefs, new ResourceLibrary(typeof(GameSetup).Assembly), Log);
         GameSetup.Register(Engine);
-        DeviceBridge.Install(new DeviceServices(new RecordingGameService(), new LogAnalytics(Log), Dialog, StorePage), Log);
+        RunningGame.Start(Engine, new DeviceServices(new RecordingGameService(), new LogAnalytics(Log), Dialog, StorePage));
         foreach (var level in Levels.All) GiveLevel(level, stagesPerLevel);
     }
 
-    public void Dispose() => DeviceBridge.Clear();
 
     /// <summary>Replaces a level's data asset and its stage files with test ones of <paramref name="stages"/> stages.</summary>
     public void GiveLevel(string level, int stages)

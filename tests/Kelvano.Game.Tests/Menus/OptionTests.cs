@@ -4,8 +4,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Menus;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class OptionTests : IDisposable
+public sealed class OptionTests
 {
     readonly MenuHarness _game = new();
 
@@ -16,7 +15,6 @@ public sealed class OptionTests : IDisposable
         _game.Seconds(0.3f);
     }
 
-    public void Dispose() => _game.Dispose();
 
     Sprite? SwitchPicture => _game.Find("SoundSwitchIcon").GetComponent<UIImage>()!.Sprite;
 
@@ -66,7 +64,7 @@ public sealed class OptionTests : IDisposable
         Assert.True(_game.Engine.Scenes.IsLoaded("UIOption"));
         var notice = _game.Engine.FindObjectOfType<OptionMenu>()!.Notice_Review!;
         Assert.Equal(!opens, notice.IsShowing);
-        if (!opens) Assert.Equal("COULD NOT OPEN THE STORE PAGE", _game.Text("ReviewNoticeText"));
+        if (!opens) Assert.Equal("STORE PAGE DID NOT OPEN", _game.Text("ReviewNoticeText"));
     }
 
     [Fact]

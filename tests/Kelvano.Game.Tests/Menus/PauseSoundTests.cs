@@ -2,12 +2,10 @@
 
 namespace Kelvano.Game.Tests.Menus;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class PauseSoundTests : IDisposable
+public sealed class PauseSoundTests
 {
     readonly MenuHarness _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Sound_switched_off_in_the_options_is_off_in_the_pause_panel_which_turns_it_back_on()

@@ -5,13 +5,11 @@ using Kelvano.Scenes;
 
 namespace Kelvano.Game.Tests.Menus;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class StageSelectTests : IDisposable
+public sealed class StageSelectTests
 {
     const float Group = StageSelectSceneBuilder.GroupHeight;
     readonly MenuHarness _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     void Open(string level = "Easy", int progress = 1)
     {
@@ -102,6 +100,8 @@ public sealed class StageSelectTests : IDisposable
         Assert.Equal("PLAY", Entry(4).Text_State!.Text);
         Assert.Equal("NEXT", Entry(5).Text_State!.Text);
         Assert.NotEqual(Entry(4).Text_State!.Color, Entry(5).Text_State!.Color);
+        Assert.True(Entry(5).Animator_Next!.Enabled);
+        Assert.False(Entry(4).Animator_Next!.Enabled);
         Assert.False(Entry(6).Text_State!.GameObject.ActiveInHierarchy);
     }
 

@@ -3,12 +3,10 @@
 
 namespace Kelvano.Game.Tests.Menus;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class TitleTests : IDisposable
+public sealed class TitleTests
 {
     readonly MenuHarness _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     static readonly (string Key, int Value)[] Seeded =
     [

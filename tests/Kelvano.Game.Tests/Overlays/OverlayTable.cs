@@ -6,7 +6,7 @@ using Kelvano.UI;
 
 namespace Kelvano.Game.Tests.Overlays;
 
-sealed class OverlayTable : IDisposable
+sealed class OverlayTable
 {
     public const string UnderButton = "Under";
 
@@ -29,17 +29,12 @@ sealed class OverlayTable : IDisposable
         var services = DesktopDeviceServices.Create(null, Log, (s, a) => Engine.Tweens.DelayedCall(s, a), settings ?? new LocalGameServiceSettings());
         Service = (LocalGameService)services.GameService;
         Dialog = (OverlayDialog)services.Dialog;
-        DeviceBridge.Install(services, Log);
+        RunningGame.Start(Engine, services);
         Engine.Scenes.LoadNow(GameSetup.StartScene);
         // The title comes after the start-up sign-in has finished, one way or the other.
         RunUntil(() => Engine.Scenes.IsLoaded("TitleScene"));
     }
 
-    public void Dispose()
-    {
-        DeviceBridge.Clear();
-        SceneSingletonEngine.Current = null;
-    }
 
     void BuildTitle(Scene scene)
     {

@@ -1,13 +1,12 @@
 // Requests made while signed out wait for the next sign-in; the overlay they open then is a single one.
 namespace Kelvano.Game.Tests.Overlays;
 
-[Collection(Services.StaticStateCollection.Name)]
 public sealed class PendingRequestOverlayTests
 {
     [Fact]
     public void Two_achievements_requests_served_at_one_sign_in_open_one_screen_that_one_Escape_closes()
     {
-        using var table = new OverlayTable(new LocalGameServiceSettings { FailSignInWith = ConnectionResultCode.SIGN_IN_REQUIRED });
+        var table = new OverlayTable(new LocalGameServiceSettings { FailSignInWith = ConnectionResultCode.SIGN_IN_REQUIRED });
         table.Service.Settings = new LocalGameServiceSettings();
 
         GoogleAchievement.ShowAchievementsUI();

@@ -5,12 +5,10 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Overlays;
 
-[Collection(Services.StaticStateCollection.Name)]
-public sealed class ServiceOverlayTests : IDisposable
+public sealed class ServiceOverlayTests
 {
     readonly OverlayTable _table = new();
 
-    public void Dispose() => _table.Dispose();
 
     static string SceneOf(GameServiceScreen screen) =>
         screen == GameServiceScreen.Achievements ? ServiceOverlayScenes.Achievements : ServiceOverlayScenes.Leaderboard;

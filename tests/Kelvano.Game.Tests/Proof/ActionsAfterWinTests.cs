@@ -4,12 +4,10 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Proof;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class ActionsAfterWinTests : IDisposable
+public sealed class ActionsAfterWinTests
 {
     readonly HeadlessGame _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(Key.R, false)]

@@ -5,13 +5,11 @@ using Kelvano.Game.Tests.Core;
 
 namespace Kelvano.Game.Tests.Proof;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class HostileStageInGameTests : IDisposable
+public sealed class HostileStageInGameTests
 {
     const int Stage = 7;
     readonly HeadlessGame _game = new();
 
-    public void Dispose() => _game.Dispose();
 
     /// <summary>The reader's own table of broken files, and a few more that only a hostile disk would hold.</summary>
     public static TheoryData<string> HostileFiles()

@@ -207,7 +207,13 @@ sealed class InputStorm : IDisposable
         try { _world.Frame(); }
         catch (Exception e) { Fail("the frame threw " + e); return; }
         Frames++;
-        if (engine != Engine) { _grid = null; _resultShown = false; return; }
+        if (engine != Engine)
+        {
+            _grid = null;
+            _resultShown = false;
+            if (_world.RestartFault is { } restart) Fail(restart);
+            return;
+        }
         bool result = Engine.Scenes.IsLoaded("UIResult");
         if (result && !_resultShown) Wins++;
         _resultShown = result;

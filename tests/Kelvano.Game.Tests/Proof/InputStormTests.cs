@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 
 namespace Kelvano.Game.Tests.Proof;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class InputStormTests(ITestOutputHelper output)
 {
     const int DefaultEvents = 200_000;

@@ -5,8 +5,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Proof;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class UndoWhileHeldTests : IDisposable
+public sealed class UndoWhileHeldTests
 {
     readonly HeadlessGame _game = new();
     readonly StormChecks _checks = new();
@@ -20,7 +19,6 @@ public sealed class UndoWhileHeldTests : IDisposable
         Assert.Equal(1, _game.Grid.BlockMovingCount);
     }
 
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(Key.R, false)]

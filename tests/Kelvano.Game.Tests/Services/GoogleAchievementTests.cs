@@ -3,8 +3,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Services;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class GoogleAchievementTests : IDisposable
+public sealed class GoogleAchievementTests
 {
     readonly DebugLog _log = new();
     readonly ManualScheduler _scheduler = new();
@@ -15,10 +14,10 @@ public sealed class GoogleAchievementTests : IDisposable
     {
         _service = new LocalGameService(new LocalGameServiceSettings(), null, _log, _scheduler.Schedule);
         _service.ScreenRequested += _shown.Add;
-        DeviceBridge.Install(new DeviceServices(_service, new LogAnalytics(_log), new OverlayDialog(), new SystemStorePage("", _log)), _log);
+        RunningGame.Start(new GameEngine(new ScriptedInput(), new Prefs(), new ResourceLibrary(), _log),
+            new DeviceServices(_service, new LogAnalytics(_log), new OverlayDialog(), new SystemStorePage("", _log)));
     }
 
-    public void Dispose() => DeviceBridge.Clear();
 
     int ResultLines() => _log.Lines.Count(l => l == "Connected!" || l.StartsWith("Cnnection failed with code: ", StringComparison.Ordinal));
 
@@ -135,7 +134,7 @@ public sealed class GoogleAchievementTests : IDisposable
     [Fact]
     public void Nothing_installed_means_no_service_and_no_failure()
     {
-        DeviceBridge.Clear();
+        RunningGame.Start(new GameEngine(new ScriptedInput(), new Prefs(), new ResourceLibrary(), _log), devices: null);
 
         GoogleAchievement.Connect();
         GoogleAchievement.ShowAchievementsUI();

@@ -3,8 +3,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Services;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class StartupTests : IDisposable
+public sealed class StartupTests
 {
     readonly DebugLog _log = new();
     readonly GameEngine _engine;
@@ -15,11 +14,12 @@ public sealed class StartupTests : IDisposable
         StartupScene.Register(_engine);
     }
 
-    public void Dispose()
+    // As the program puts the game together: the desktop's services with the settings its environment gives.
+    void StartGame(params (string Name, string Value)[] environment)
     {
-        DeviceBridge.Clear();
-        SceneSingletonEngine.Current = null;
-        Environment.SetEnvironmentVariable(StartupScene.SignInFailureVariable, null);
+        var settings = GameSettings.Read(name => environment.FirstOrDefault(v => v.Name == name).Value, _log);
+        RunningGame.Start(_engine, DesktopDeviceServices.Create(null, _log, (s, a) => _engine.Tweens.DelayedCall(s, a),
+            settings.GameService, settings.StorePageUrl), settings);
     }
 
     void RunFrames(int count)
@@ -30,6 +30,7 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void Start_up_signs_in_and_hands_over_to_the_title_while_the_start_up_object_lives_on()
     {
+        StartGame();
         _engine.Scenes.LoadNow(StartupScene.Name);
         RunFrames(60);
 
@@ -44,7 +45,7 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void A_failing_sign_in_is_logged_by_its_code_and_the_game_goes_on_to_the_title()
     {
-        Environment.SetEnvironmentVariable(StartupScene.SignInFailureVariable, "SIGN_IN_REQUIRED");
+        StartGame((GameSettings.SignInFailureVariable, "SIGN_IN_REQUIRED"));
 
         _engine.Scenes.LoadNow(StartupScene.Name);
         RunFrames(60);

@@ -3,8 +3,7 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Session;
 
-[Collection(StaticStateCollection.Name)]
-public sealed class GameModeFlowTests : IDisposable
+public sealed class GameModeFlowTests
 {
     // A board that has made 12 moves against a perfect 10, and tells each change as the real board does; a listener that
     // joins late hears the moves as they stand.
@@ -55,12 +54,11 @@ public sealed class GameModeFlowTests : IDisposable
             _mode.Grid = _grid;
         });
         foreach (var name in new[] { "UIPause", "UIResult", "StageSelect" }) _engine.Scenes.Register(name, static _ => { });
-        DeviceBridge.Install(new DeviceServices(_service, new LogAnalytics(_log), new OverlayDialog(), new SystemStorePage("", _log)), _log);
+        RunningGame.Start(_engine, new DeviceServices(_service, new LogAnalytics(_log), new OverlayDialog(), new SystemStorePage("", _log)));
         new ProgressStore(_prefs, _log).SeedFirstRun();
         _engine.Scenes.LoadNow("Play");
     }
 
-    public void Dispose() => DeviceBridge.Clear();
 
     void Frame() => _engine.Frame(GameTime.FixedStep);
 

@@ -4,7 +4,7 @@ using Kelvano.Engine;
 namespace Kelvano.Game.Tests.StateMachine;
 
 [Collection(StaticStateCollection.Name)]
-public sealed class SceneSingletonTests : IDisposable
+public sealed class SceneSingletonTests
 {
     // Each test uses its own type: the "gone for the rest of the run" flag is per type.
     public sealed class FoundSettings : SceneSingleton<FoundSettings>;
@@ -16,10 +16,9 @@ public sealed class SceneSingletonTests : IDisposable
     {
         _engine.Scenes.Register("S", static _ => { });
         _engine.Scenes.LoadNow("S");
-        SceneSingletonEngine.Current = _engine;
+        RunningGame.Start(_engine, devices: null);
     }
 
-    public void Dispose() => SceneSingletonEngine.Current = null;
 
     [Fact]
     public void World_settings_are_made_on_first_read_and_gone_once_a_duplicate_is_destroyed()

@@ -120,8 +120,11 @@ public sealed class BP_HUDGame : Component
     public void TouchHint() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doHint, GameObject);
     public void TouchReset() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doReset, GameObject);
 
+    // A won board leads only to its result panel, which offers retry and next itself: a stage button pressed during the
+    // break-out would open another stage under that result.
     public void TouchPrevStage()
     {
+        if (Grid is { IsWon: true }) return;
         int stage = _store.CurrentStage;
         if (stage < 2) return;
         _store.CurrentStage = stage - 1;
@@ -130,6 +133,7 @@ public sealed class BP_HUDGame : Component
 
     public void TouchNextStage()
     {
+        if (Grid is { IsWon: true }) return;
         if (_store.CurrentStage > _store.GetLevelProgress(_store.CurrentLevel, NoProgressYet)) return;
         NextStage.Go(Engine, _store);
     }

@@ -15,6 +15,8 @@ public sealed class BP_UIResult : Component
     public UIText? Text_PerfectNumber;
     public Animator? Animator_Star;
     public float EventDelay = 0.2f;
+    /// <summary>Shown instead of going straight to the level select when Next follows a level's last stage.</summary>
+    public LevelCompleteMoment? LevelComplete;
 
     ProgressStore _store = null!;
     BP_GameMode _gameMode = null!;
@@ -55,7 +57,12 @@ public sealed class BP_UIResult : Component
 
     void DoMenu() => SceneRouter.Go(Engine, Route.StageSelect);
 
-    void DoNext() => NextStage.Go(Engine, _store);
+    void DoNext()
+    {
+        int total = BP_LevelData.Load(Engine.Resources, _store.CurrentLevel, Engine.Log).TotalStageCount;
+        if (LevelComplete is not null && _store.CurrentStage == total) LevelComplete.Show(_store, total);
+        else NextStage.Go(Engine, _store);
+    }
 
     static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

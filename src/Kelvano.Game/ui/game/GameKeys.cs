@@ -19,6 +19,7 @@ public sealed class GameKeys : Component
         else if (input.WasPressed(Control.Hint)) HUD.TouchHint();
     }
 
-    bool Covered() =>
+    /// <summary>True while a panel lies over the board.</summary>
+    public bool Covered() =>
         Engine.Scenes.IsLoaded(SceneNames.Pause) || Engine.Scenes.IsLoaded(SceneNames.Result) || Blocker is { ActiveSelf: true };
 }

@@ -13,7 +13,7 @@ public sealed class OptionMenu : Component
     public UIImage? Image_SoundSwitch;
     /// <summary>Says so on the panel when the store page could not be opened.</summary>
     public Notice? Notice_Review;
-    public const string ReviewFailedWord = "COULD NOT OPEN THE STORE PAGE";
+    public const string ReviewFailedWord = "STORE PAGE DID NOT OPEN";
     ProgressStore _store = null!;
 
     protected override void Awake() => _store = new ProgressStore(Engine.Prefs, Engine.Log);

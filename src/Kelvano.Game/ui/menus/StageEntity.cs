@@ -22,6 +22,8 @@ public sealed class StageEntity : Component
     public GameObject? Group_Unlock;
     /// <summary>"NEXT" or "PLAY" on an open stage not yet cleared, where a cleared one shows its stars.</summary>
     public UIText? Text_State;
+    /// <summary>Beats gently under "NEXT" only.</summary>
+    public Animator? Animator_Next;
     /// <summary>The labels and keys of the level the list shows; set by the list before the first relabelling.</summary>
     public StageLabels? Labels;
     UIImage? Image_StageButton;
@@ -77,9 +79,11 @@ public sealed class StageEntity : Component
             || prefs.GetInt(labels.StarKey(StageNo), 0) > 0;
         bool unplayed = open && !cleared;
         Text_State.GameObject.SetActive(unplayed);
+        bool next = unplayed && StageNo == progress;
+        if (Animator_Next is not null) Animator_Next.Enabled = next;
+        if (Text_State.GetComponent<UIRect>() is { } rect) rect.Scale = 1f;
         if (!unplayed) return;
         StarGroup?.SetActive(false);
-        bool next = StageNo == progress;
         Text_State.Text = next ? NextWord : PlayWord;
         Text_State.Color = next ? NextColor : PlayColor;
     }

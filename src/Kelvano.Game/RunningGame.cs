@@ -1,0 +1,38 @@
+// The one game the program runs: its engine, the device services and the settings the program built for it. The
+// program starts exactly one; each test starts its own. The statics the game's design names (the device services
+// bridge, the scene singletons' engine) are views onto the game running in the current flow of control, so games
+// side by side in one process (tests in parallel) never see each other's.
+namespace Kelvano;
+
+public sealed class RunningGame
+{
+    static readonly AsyncLocal<RunningGame?> s_current = new();
+
+    RunningGame(GameEngine engine, IDeviceServices? devices, GameSettings settings)
+    {
+        Engine = engine;
+        Devices = devices;
+        Settings = settings;
+    }
+
+    /// <summary>The game of this flow of control, or none before one is started.</summary>
+    public static RunningGame? Current => s_current.Value;
+
+    public GameEngine Engine { get; }
+
+    /// <summary>The device services; none means the game plays on without them.</summary>
+    public IDeviceServices? Devices { get; }
+
+    public GameSettings Settings { get; }
+
+    /// <summary>Whether the game-service access has put its sign-in result handler on these services yet.</summary>
+    internal bool ResultHandlerRegistered { get; set; }
+
+    /// <summary>Makes this engine, these services and settings the running game of the current flow of control.</summary>
+    public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null)
+    {
+        var game = new RunningGame(engine, devices, settings ?? new GameSettings());
+        s_current.Value = game;
+        return game;
+    }
+}
