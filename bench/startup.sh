@@ -24,24 +24,27 @@ trap 'rm -rf "$work"' EXIT
 tar -xzf "$archive" -C "$work"
 game="$(echo "$work"/kelvano-vantu-*/kelvano-vantu)"
 dotnet publish bench/BareWindow -c Release -r linux-x64 -o "$work/bare" -nologo -v quiet >/dev/null
+game_dll="${GAME_DLL:-}"
 script="$PWD/tests/Kelvano.Window.Tests/scripts/proof_startup.txt"
 
+printf 'wait-scene TitleScene\nwait 600\nquit\n' > "$work/fill.txt"
 cat > "$work/measure.sh" <<MEASURE
 #!/usr/bin/env bash
-# One round per run: each program once, timed alone as its own process.
+# The filled cache comes from one longer run; then one round per run: each program once, timed alone.
 set -euo pipefail
+XDG_CACHE_HOME="$work/filled" "$game" --script "$work/fill.txt" --data-dir "$work/data" >/dev/null 2>&1
 for i in \$(seq $runs); do
   rm -rf "$work/data" "$work/cache"
   XDG_CACHE_HOME="$work/cache" /usr/bin/time -f "cold %e %M" -a -o "$work/times" \
     "$game" --script "$script" --data-dir "$work/data" >/dev/null 2>&1
   rm -rf "$work/data"
-  XDG_CACHE_HOME="$work/cache" /usr/bin/time -f "warm %e %M" -a -o "$work/times" \
+  XDG_CACHE_HOME="$work/filled" /usr/bin/time -f "warm %e %M" -a -o "$work/times" \
     "$game" --script "$script" --data-dir "$work/data" >/dev/null 2>&1
   /usr/bin/time -f "bare %e %M" -a -o "$work/times" "$work/bare/BareWindow" "$font" >/dev/null 2>&1
-  if [ -n "${GAME_DLL:-}" ]; then
+  if [ -n "$game_dll" ]; then
     rm -rf "$work/data"
-    XDG_CACHE_HOME="$work/cache" /usr/bin/time -f "dotnet %e %M" -a -o "$work/times" \
-      dotnet "$GAME_DLL" --script "$script" --data-dir "$work/data" >/dev/null 2>&1
+    XDG_CACHE_HOME="$work/filled" /usr/bin/time -f "dotnet %e %M" -a -o "$work/times" \
+      dotnet "$game_dll" --script "$script" --data-dir "$work/data" >/dev/null 2>&1
   fi
 done
 MEASURE

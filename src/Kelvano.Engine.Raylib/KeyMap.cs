@@ -11,6 +11,9 @@ static class KeyMap
     /// <summary>Indexed by <see cref="Key"/>.</summary>
     public static readonly KeyboardKey[] Codes = Build();
 
+    /// <summary>Indexed by <see cref="Key"/>: the keys that repeat while held (the arrows and Tab step on).</summary>
+    public static readonly bool[] Repeats = Keys.Select(static k => k is Key.Left or Key.Right or Key.Up or Key.Down or Key.Tab).ToArray();
+
     static KeyboardKey[] Build()
     {
         var codes = new KeyboardKey[Keys.Length];

@@ -43,6 +43,8 @@ public sealed class RaylibInput : IInputSource
             bool held = IsKeyDown(code);
             state.SetKey(keys[i], held);
             if (!held && IsKeyPressed(code)) state.TapKey(keys[i]);
+            // Only the keys that step: a held Space or Enter must not pick a block up and put it down again.
+            else if (held && KeyMap.Repeats[i] && IsKeyPressedRepeat(code)) state.RepeatKey(keys[i]);
         }
         bool pad = IsGamepadAvailable(Pad);
         for (int i = 0; i < PadButtons.Length; i++)

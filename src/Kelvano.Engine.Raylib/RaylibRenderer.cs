@@ -25,7 +25,8 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
     {
         _log = log;
         _font = SystemFont.Load(log);
-        _labels = new LabelCache(_font);
+        _labels = new LabelCache();
+        _box = Letterbox.Current();
     }
 
     public bool UsesBuiltInFont => _font.IsBuiltIn;
@@ -90,11 +91,11 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
 
     public unsafe void DrawText(string text, float fontSize, TextAlign align, RectF rect, Kelvano.Engine.Rendering.Color color)
     {
-        var label = _labels.Get(text);
-        var font = _font.Font;
         float size = fontSize;
+        var font = _font.For(size * _box.Scale);
+        var label = _labels.Get(text, font, _font.SpacingOf(font));
         float ratio = size / font.BaseSize;
-        float spacing = _font.BaseSpacing * ratio;
+        float spacing = _font.SpacingOf(font) * ratio;
         int lines = label.LineStarts.Count;
         float height = size + (lines - 1) * size * LineAdvance;
         float y = rect.Y + (rect.Height - height) / 2;
@@ -119,9 +120,9 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
     /// <summary>Measured with the label font itself; layouts call it when a text changes, not every frame.</summary>
     public float Width(string text, float fontSize)
     {
-        var font = _font.Font;
+        var font = _font.For(fontSize * _box.Scale);
         float ratio = fontSize / font.BaseSize;
-        return MeasureTextEx(font, text, font.BaseSize, _font.BaseSpacing).X * ratio;
+        return MeasureTextEx(font, text, font.BaseSize, _font.SpacingOf(font)).X * ratio;
     }
 
     public void PushClip(RectF rect) => ApplyClip(Intersect(_box.ToWindowPixels(rect), _clips[^1]));

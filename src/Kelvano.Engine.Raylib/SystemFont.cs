@@ -1,5 +1,6 @@
-// The label font: DejaVu Sans Bold found through fontconfig or the usual font folders, loaded large and drawn scaled
-// down so it stays sharp at the biggest sizes in full screen; the library's built-in font when none is found.
+// The label font: DejaVu Sans Bold found at its usual place, through fontconfig or in the usual font folders, rasterised
+// at each pixel size the labels are drawn at (rounded up to a few steps) the first time that size is drawn, so text
+// is sharp without mipmaps and only the sizes in use cost anything; the library's built-in font when none is found.
 using System.Diagnostics;
 using Raylib_cs;
 using Kelvano.Engine;
@@ -9,44 +10,73 @@ namespace Kelvano.Engine.Raylib;
 
 sealed class SystemFont : IDisposable
 {
-    const int LoadSize = 112;
     const string FileName = "DejaVuSans-Bold.ttf";
+    const string UsualPath = "/usr/share/fonts/truetype/dejavu/" + FileName;
+    const int SmallestSize = 8, LargestSize = 256;
 
     // Printable ASCII, Latin-1, and the few symbols labels use (dashes, quotes, bullet, ellipsis, arrows, stars, tick).
     static readonly int[] Codepoints = BuildCodepoints();
 
-    public Font Font { get; }
-    public bool IsBuiltIn { get; }
-    /// <summary>Gap between letters for a font size of <see cref="Font.BaseSize"/>.</summary>
-    public float BaseSpacing { get; }
+    readonly byte[]? _file;
+    readonly Dictionary<int, Font> _sizes = new();
+    readonly DebugLog _log;
 
-    SystemFont(Font font, bool builtIn)
+    public bool IsBuiltIn => _file is null;
+
+    SystemFont(byte[]? file, DebugLog log)
     {
-        Font = font;
-        IsBuiltIn = builtIn;
-        BaseSpacing = builtIn ? 1f : 0f;
+        _file = file;
+        _log = log;
     }
 
     public static SystemFont Load(DebugLog log)
     {
         var path = Find();
-        if (path is not null)
+        if (path is null)
         {
-            var font = LoadFontEx(path, LoadSize, Codepoints, Codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new SystemFont(font, builtIn: false);
-            }
-            log.Log("Font " + path + " could not be loaded; using the built-in font");
+            log.Log("No DejaVu Sans Bold font found; using the built-in font");
+            return new SystemFont(null, log);
         }
-        else log.Log("No DejaVu Sans Bold font found; using the built-in font");
-        return new SystemFont(GetFontDefault(), builtIn: true);
+        try { return new SystemFont(File.ReadAllBytes(path), log); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log("Font " + path + " could not be read (" + e.Message + "); using the built-in font");
+            return new SystemFont(null, log);
+        }
+    }
+
+    /// <summary>The font to draw text of <paramref name="pixels"/> window pixels with: rasterised at that size or a
+    /// little above, loaded the first time it is asked for.</summary>
+    public Font For(float pixels)
+    {
+        if (_file is null) return GetFontDefault();
+        int size = Rounded(pixels);
+        if (_sizes.TryGetValue(size, out var font)) return font;
+        font = LoadFontFromMemory(".ttf", _file, size, Codepoints, Codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            _log.Log("The label font could not be rasterised at " + size + " pixels; using the built-in font");
+            font = GetFontDefault();
+        }
+        else SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _sizes[size] = font;
+        return font;
+    }
+
+    /// <summary>Gap between letters at the font's own size.</summary>
+    public float SpacingOf(Font font) => IsBuiltIn ? font.BaseSize / 10f : 0f;
+
+    // Steps of 4 pixels up to 64 and of 8 above: text is drawn at no less than seven eighths of the size rasterised.
+    static int Rounded(float pixels)
+    {
+        int wanted = Math.Clamp((int)MathF.Ceiling(pixels), SmallestSize, LargestSize);
+        int step = wanted <= 64 ? 4 : 8;
+        return (wanted + step - 1) / step * step;
     }
 
     static string? Find()
     {
+        if (File.Exists(UsualPath)) return UsualPath;
         if (FromFontconfig() is { } matched && matched.EndsWith(FileName, StringComparison.OrdinalIgnoreCase)) return matched;
         foreach (var folder in FontFolders())
         {
@@ -116,6 +146,8 @@ sealed class SystemFont : IDisposable
 
     public void Dispose()
     {
-        if (!IsBuiltIn) UnloadFont(Font);
+        foreach (var font in _sizes.Values)
+            if (font.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(font);
+        _sizes.Clear();
     }
 }

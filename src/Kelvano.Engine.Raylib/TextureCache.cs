@@ -1,5 +1,6 @@
-// Each sprite's picture goes to the graphics card once and is drawn from there afterwards.
-// Pictures are stored with premultiplied alpha so smooth scaling never darkens their soft edges.
+// Each sprite's picture goes to the graphics card once and is drawn from there afterwards; the copy in memory is let
+// go then. Pictures go up with premultiplied alpha, so smooth scaling never darkens their soft edges, and with their
+// smaller sizes worked out here, so large pictures drawn small (the board in a small window) do not shimmer.
 using Raylib_cs;
 using Kelvano.Engine;
 using static Raylib_cs.Raylib;
@@ -16,45 +17,34 @@ sealed class TextureCache : IDisposable
     {
         if (_textures.TryGetValue(sprite, out var texture)) return texture;
         texture = Upload(sprite.Image);
+        sprite.Image.ReleasePixels();
         _textures[sprite] = texture;
         return texture;
     }
 
+    // The levels are built in memory of their own, handed back to the system as soon as the card has them.
     static unsafe Texture2D Upload(ImageData image)
     {
-        var pixels = Premultiply(image.Rgba);
+        var (levels, bytes) = MipChain.SizeOf(image.Width, image.Height);
+        var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        try
         {
+            MipChain.Build(image, new Span<byte>(data, bytes));
             var picture = new Image
             {
                 Data = data,
                 Width = image.Width,
                 Height = image.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = LoadTextureFromImage(picture);
         }
-        // Mipmaps keep large pictures drawn small (the board in a small window) from shimmering.
-        GenTextureMipmaps(ref texture);
+        finally { System.Runtime.InteropServices.NativeMemory.Free(data); }
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
-    }
-
-    static byte[] Premultiply(byte[] rgba)
-    {
-        var result = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            int a = rgba[i + 3];
-            result[i] = (byte)((rgba[i] * a + 127) / 255);
-            result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
-        }
-        return result;
     }
 
     public void Dispose()

@@ -25,8 +25,19 @@ public sealed class RunningGame
 
     public GameSettings Settings { get; }
 
+    readonly Dictionary<Type, object> _singletons = new();
+
     /// <summary>Whether the game-service access has put its sign-in result handler on these services yet.</summary>
     internal bool ResultHandlerRegistered { get; set; }
+
+    /// <summary>The scene singleton state of type <typeparamref name="T"/> in this game.</summary>
+    internal SingletonSlot<T> SingletonOf<T>() where T : class
+    {
+        if (_singletons.TryGetValue(typeof(T), out var slot)) return (SingletonSlot<T>)slot;
+        var fresh = new SingletonSlot<T>();
+        _singletons[typeof(T)] = fresh;
+        return fresh;
+    }
 
     /// <summary>Makes this engine, these services and settings the running game of the current flow of control.</summary>
     public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null)

@@ -4,6 +4,9 @@ namespace Kelvano.Puzzle;
 
 public sealed record Stage(BlockSpec[] Blocks, AnswerStep[] Answer)
 {
+    // No blocks and no answer: what a stage file the reader refuses leaves behind.
+    public static readonly Stage Empty = new([], []);
+
     public int PerfectMoveCount => Answer.Length + 1;
 
     // How many different blocks the stored answer moves: of two stages with one perfect count, the one

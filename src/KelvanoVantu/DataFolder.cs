@@ -1,4 +1,4 @@
-// Where the game keeps its progress store and log when the command line does not say.
+// Where the game keeps its progress store and log when the command line does not say, and its finished pictures.
 namespace KelvanoVantu;
 
 static class DataFolder
@@ -15,5 +15,17 @@ static class DataFolder
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, Name);
         return Path.Combine(home, ".local", "share", Name);
+    }
+
+    /// <summary>The user's cache folder for the game: pictures that can be painted again if it goes.</summary>
+    public static string Cache()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), Name, "cache");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Caches", Name);
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, Name);
+        return Path.Combine(home, ".cache", Name);
     }
 }

@@ -79,6 +79,7 @@ sealed class GameHost
         var prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log, ProgressKeys.KindOf);
         if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = keys => StoreWriteReport.Write(prefs, keys);
         int seed = _options.Seed ?? (_script is null ? Environment.TickCount : 1);
+        Kelvano.Art.GameArt.UseCache(new Kelvano.Art.PictureCache(DataFolder.Cache(), GameVersion.Text, _log));
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
         engine.Application.DataFolder = _dataDir;
         engine.Application.Platform = platform;

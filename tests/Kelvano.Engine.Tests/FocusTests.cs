@@ -241,4 +241,21 @@ public class FocusTests
         foreach (var c in Enum.GetValues<Control>())
             Assert.True(t.Engine.Input.WasPressed(c) == (c == expected), $"{key} and {c}");
     }
+
+    [Fact]
+    public void A_held_key_that_repeats_counts_as_pressed_again_and_a_key_not_held_never_does()
+    {
+        var state = new InputState();
+        state.SetKey(Kelvano.Engine.Input.Key.Down, true);
+        state.BeginFrame();
+        state.SetKey(Kelvano.Engine.Input.Key.Down, true);
+        Assert.False(state.WasPressed(Control.Down));
+        state.RepeatKey(Kelvano.Engine.Input.Key.Down);
+        Assert.True(state.WasPressed(Control.Down));
+
+        state.BeginFrame();
+        state.SetKey(Kelvano.Engine.Input.Key.Down, false);
+        state.RepeatKey(Kelvano.Engine.Input.Key.Down);
+        Assert.False(state.WasPressed(Control.Down));
+    }
 }

@@ -27,6 +27,7 @@ sealed class KillRun
         foreach (var a in new[] { GameRun.ProgramPath, "--headless", "--script", scriptPath, "--data-dir", dataDir, "--seed", "4" }) start.ArgumentList.Add(a);
         start.Environment["KELVANO_LOG_STORE_WRITES"] = "1";
         start.Environment["XDG_DATA_HOME"] = Path.Combine(dataDir, "xdg");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(dataDir, "cache");
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program could not be started");
         var watch = new WriteWatch(killAtWrite ?? int.MaxValue);
         var reader = Task.Run(() => watch.Collect(process.StandardError));

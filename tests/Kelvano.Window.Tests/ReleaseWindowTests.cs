@@ -1,5 +1,6 @@
 // The released native executable, unpacked as a player gets it: it stands without .NET, and from a fresh data folder
-// it goes from the title through the level select and the stage list, wins Easy 1 and keeps the records.
+// it goes from the title through the level select and the stage list, wins Easy 1 and keeps the records. Started
+// again, its title drawn from the pictures it stored shows exactly what it painted the first time.
 namespace Kelvano.Window.Tests;
 
 public sealed class ReleaseWindowTests
@@ -17,7 +18,8 @@ public sealed class ReleaseWindowTests
         foreach (var runtime in new[] { "hostfxr", "hostpolicy", "coreclr", "clrjit" }) Assert.DoesNotContain(runtime, linked);
 
         var win = StageScript.For("Easy", 1, SettleFrames);
-        var script = "wait-scene TitleScene\nwait 30\ntap Play\nwait-scene LevelSelect\nwait 20\ntap Easy\n"
+        const string Title = "wait-scene TitleScene\nwait 30\nscreenshot title.png\n";
+        var script = Title + "tap Play\nwait-scene LevelSelect\nwait 20\ntap Easy\n"
             + "wait-scene StageSelect\nwait 20\ntap Stage1\nwait-scene GameScene\nwait 40\n"
             + win.AnswerDrags + win.PrisonerDrag
             + "wait-scene UIResult\nwait 60\n"
@@ -31,5 +33,12 @@ public sealed class ReleaseWindowTests
         Assert.True(run.ExitCode == 0, run.Report());
         Assert.Contains("Script finished: every expectation held", run.Log);
         Assert.DoesNotContain("Error in", run.Log);
+        var painted = PngImage.Read(run.Screenshot("title.png"));
+        File.Delete(run.Screenshot("title.png"));
+
+        run.RunScript(Title + "quit\n", window: true);
+
+        Assert.True(run.ExitCode == 0, "second start: " + run.Report());
+        Assert.True(PngImage.Read(run.Screenshot("title.png")).SamePixels(painted), "the stored pictures differ from the painted ones");
     }
 }

@@ -126,6 +126,12 @@ public sealed class InputState
         _released[(int)key] = true;
     }
 
+    /// <summary>The key is held long enough to repeat: it counts as pressed again this frame (arrows and Tab held down).</summary>
+    public void RepeatKey(Key key)
+    {
+        if (_held[(int)key]) _pressed[(int)key] = true;
+    }
+
     /// <summary>A press and release of a pad button inside one frame.</summary>
     public void TapPad(PadButton button)
     {

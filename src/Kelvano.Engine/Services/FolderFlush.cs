@@ -11,11 +11,19 @@ static class FolderFlush
     {
         // Windows writes the rename's folder entry through on its own; there is no folder handle to flush.
         if (OperatingSystem.IsWindows()) return true;
-        int fd = open(folder, 0 /* O_RDONLY */);
-        if (fd < 0) return false;
-        bool flushed = fsync(fd) == 0;
-        close(fd);
-        return flushed;
+        try
+        {
+            int fd = open(folder, 0 /* O_RDONLY */);
+            if (fd < 0) return false;
+            bool flushed = fsync(fd) == 0;
+            close(fd);
+            return flushed;
+        }
+        // A system without the C library's calls under these names keeps the write; only the folder flush is lost.
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -1,4 +1,6 @@
-// Every picture of the game, painted once per process at start-up and handed out by name.
+// Every picture of the game, handed out by name: painted the first time it is asked for, or read back from the
+// picture cache on disk when an earlier run stored it. On a start without a complete cache the fixed pictures are
+// painted ahead on the thread pool, the title's first, and stored for the next start.
 //
 // World pictures (board, blocks, hint item, arrow) are painted at WorldPixelsPerUnit, a board cell being
 // 0.5 world units (150 pixels). Block pictures are placed by the centre of their top-left cell and reach
@@ -26,12 +28,16 @@ public sealed class GameArt
 
     public const int StarLargeSize = 120, StarSmallSize = 36;
 
-    private static readonly Lazy<GameArt> LazyShared = new(() => new GameArt());
+    private static PictureCache? _sharedCache;
+    private static readonly Lazy<GameArt> LazyShared = new(() => new GameArt(_sharedCache));
     public static GameArt Shared => LazyShared.Value;
 
-    private readonly Sprite[] _icons;
-    private readonly Lazy<Sprite> _fadeStrip = new(() => UiPainter.FadeStrip(upwards: false));
-    private readonly Lazy<Sprite> _fadeStripUp = new(() => UiPainter.FadeStrip(upwards: true));
+    /// <summary>Keeps the shared pictures in <paramref name="cache"/>; the program says so before the first scene.</summary>
+    public static void UseCache(PictureCache cache) => _sharedCache = cache;
+
+    private readonly PictureCache? _disk;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> _pictures = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite[]>> _sets = new();
     private readonly Dictionary<(int W, int H, ButtonLook Look), Sprite> _buttons = new();
     private readonly Dictionary<(int D, ButtonLook Look), Sprite> _roundButtons = new();
     private readonly Dictionary<(int W, int H), Sprite> _panels = new();
@@ -43,121 +49,144 @@ public sealed class GameArt
     private readonly Dictionary<(int Cols, int Rows), Sprite> _blockRings = new();
 
     /// <summary>6 × 6 board with frame and exit gap; 1048 px square, pivot at the centre of the cells.</summary>
-    public Sprite Board { get; }
+    public Sprite Board => Picture(nameof(Board), BoardPainter.Board);
     /// <summary>A warm ring round the board's frame for the win; same world size as the frame plus its glow, pivot centre.</summary>
-    public Sprite BoardGlow { get; }
+    public Sprite BoardGlow => Picture(nameof(BoardGlow), BoardPainter.Glow);
     /// <summary>The preview board: 44-px cells at MiniPixelsPerUnit, pivot centre.</summary>
-    public Sprite MiniBoard { get; }
+    public Sprite MiniBoard => Picture(nameof(MiniBoard), BoardPainter.Mini);
     /// <summary>Board blocks indexed by block type (prisoner, W2, W3, H2, H3), pivot at the top-left cell's centre.</summary>
-    public Sprite[] BlockSprites { get; }
+    public Sprite[] BlockSprites => Pictures(nameof(BlockSprites), BlockPainter.TypeCount, BlockPainter.Block);
     /// <summary>Preview blocks by block type, pivot at the top-left cell's centre, no shadow.</summary>
-    public Sprite[] MiniBlockSprites { get; }
+    public Sprite[] MiniBlockSprites => Pictures(nameof(MiniBlockSprites), BlockPainter.TypeCount, BlockPainter.Mini);
     /// <summary>The hint item, about one cell across with its glow, pivot centre.</summary>
-    public Sprite HintItem { get; }
+    public Sprite HintItem => Picture(nameof(HintItem), ItemPainter.HintItem);
     /// <summary>The gold arrow shown on the prisoner after a hint, 0.4 world units long, pivot centre.</summary>
-    public Sprite Arrow { get; }
+    public Sprite Arrow => Picture(nameof(Arrow), ItemPainter.Arrow);
     /// <summary>The glow that lights the exit gap once a hint has shown the way, 0.5 world units across, pivot centre.</summary>
-    public Sprite ExitGlow { get; }
+    public Sprite ExitGlow => Picture(nameof(ExitGlow), ItemPainter.ExitGlow);
     /// <summary>720 × 1280 at one pixel per reference pixel, pivot top-left.</summary>
-    public Sprite Background { get; }
-    public Sprite StarFull { get; }
-    public Sprite StarEmpty { get; }
-    public Sprite StarSmallFull { get; }
-    public Sprite StarSmallEmpty { get; }
-    public Sprite Perfect { get; }
-    public Sprite PerfectSmall { get; }
+    public Sprite Background => Picture(nameof(Background), BackgroundPainter.Background);
+    public Sprite StarFull => Picture(nameof(StarFull), static () => StarPainter.Star("StarFull", StarLargeSize, full: true));
+    public Sprite StarEmpty => Picture(nameof(StarEmpty), static () => StarPainter.Star("StarEmpty", StarLargeSize, full: false));
+    public Sprite StarSmallFull => Picture(nameof(StarSmallFull), static () => StarPainter.Star("StarSmallFull", StarSmallSize, full: true));
+    public Sprite StarSmallEmpty => Picture(nameof(StarSmallEmpty), static () => StarPainter.Star("StarSmallEmpty", StarSmallSize, full: false));
+    public Sprite Perfect => Picture(nameof(Perfect), static () => StarPainter.Perfect("Perfect", StarLargeSize));
+    public Sprite PerfectSmall => Picture(nameof(PerfectSmall), static () => StarPainter.Perfect("PerfectSmall", StarSmallSize));
     /// <summary>A 64-reference-pixel padlock, pivot centre.</summary>
-    public Sprite Lock { get; }
+    public Sprite Lock => Picture(nameof(Lock), static () => LockPainter.Lock());
 
-    /// <summary>Paints everything at once, the pictures side by side on the thread pool.</summary>
-    public GameArt()
+    // What a start without a complete cache paints ahead, in this order: the title's pictures first.
+    private static readonly Action<GameArt>[] PaintedAhead =
+    [
+        static a => _ = a.Background, static a => _ = a.Board, static a => _ = a.BlockSprites,
+        static a => a.Icon(IconKind.Gear), static a => a.Icon(IconKind.Trophy), static a => a.Icon(IconKind.Podium),
+        static a => _ = a.MiniBoard, static a => _ = a.MiniBlockSprites, static a => _ = a.Lock,
+        static a => _ = a.StarFull, static a => _ = a.StarEmpty, static a => _ = a.StarSmallFull, static a => _ = a.StarSmallEmpty,
+        static a => _ = a.Perfect, static a => _ = a.PerfectSmall, static a => _ = a.BoardGlow,
+        static a => _ = a.HintItem, static a => _ = a.Arrow, static a => _ = a.ExitGlow,
+        static a => { foreach (var kind in Enum.GetValues<IconKind>()) a.Icon(kind); },
+    ];
+
+    /// <summary>Pictures from <paramref name="disk"/> when it has them; without a complete cache the fixed pictures
+    /// are painted ahead side by side on the thread pool, and stored there.</summary>
+    public GameArt(PictureCache? disk = null)
     {
-        var board = Start(BoardPainter.Board);
-        var glow = Start(BoardPainter.Glow);
-        var miniBoard = Start(BoardPainter.Mini);
-        var blocks = Start(() => Each(BlockPainter.TypeCount, BlockPainter.Block));
-        var miniBlocks = Start(() => Each(BlockPainter.TypeCount, BlockPainter.Mini));
-        var hint = Start(ItemPainter.HintItem);
-        var arrow = Start(ItemPainter.Arrow);
-        var exitGlow = Start(ItemPainter.ExitGlow);
-        var background = Start(BackgroundPainter.Background);
-        var stars = Start(() => new[]
-        {
-            StarPainter.Star("StarFull", StarLargeSize, full: true), StarPainter.Star("StarEmpty", StarLargeSize, full: false),
-            StarPainter.Star("StarSmallFull", StarSmallSize, full: true), StarPainter.Star("StarSmallEmpty", StarSmallSize, full: false),
-        });
-        var perfect = Start(() => StarPainter.Perfect("Perfect", StarLargeSize));
-        var perfectSmall = Start(() => StarPainter.Perfect("PerfectSmall", StarSmallSize));
-        var lockMark = Start(() => LockPainter.Lock());
-        var icons = Start(() => Each(Enum.GetValues<IconKind>().Length, k => IconPainter.Icon((IconKind)k)));
-
-        Board = board.Result;
-        BoardGlow = glow.Result;
-        MiniBoard = miniBoard.Result;
-        BlockSprites = blocks.Result;
-        MiniBlockSprites = miniBlocks.Result;
-        HintItem = hint.Result;
-        Arrow = arrow.Result;
-        ExitGlow = exitGlow.Result;
-        Background = background.Result;
-        (StarFull, StarEmpty, StarSmallFull, StarSmallEmpty) = (stars.Result[0], stars.Result[1], stars.Result[2], stars.Result[3]);
-        Perfect = perfect.Result;
-        PerfectSmall = perfectSmall.Result;
-        Lock = lockMark.Result;
-        _icons = icons.Result;
+        _disk = disk;
+        if (disk is null || !disk.IsComplete) Task.Run(PaintAhead);
     }
 
-    private static Task<T> Start<T>(Func<T> paint) => Task.Run(paint);
-
-    private static Sprite[] Each(int count, Func<int, Sprite> paint)
+    // A few workers take the pictures in order, so those the title needs are ready first.
+    private void PaintAhead()
     {
-        var sprites = new Sprite[count];
-        for (int i = 0; i < count; i++) sprites[i] = paint(i);
-        return sprites;
+        int next = -1;
+        var workers = new Task[Math.Clamp(Environment.ProcessorCount - 1, 1, 8)];
+        for (int w = 0; w < workers.Length; w++)
+            workers[w] = Task.Run(() =>
+            {
+                for (int i = Interlocked.Increment(ref next); i < PaintedAhead.Length; i = Interlocked.Increment(ref next))
+                    PaintedAhead[i](this);
+            });
+        Task.WaitAll(workers);
+        _disk?.MarkComplete();
+    }
+
+    private Sprite Picture(string key, Func<Sprite> paint) =>
+        _pictures.GetOrAdd(key, k => new Lazy<Sprite>(() => Fetch(k, paint))).Value;
+
+    private Sprite[] Pictures(string key, int count, Func<int, Sprite> paint) =>
+        _sets.GetOrAdd(key, k => new Lazy<Sprite[]>(() =>
+        {
+            var sprites = new Sprite[count];
+            for (int i = 0; i < count; i++)
+            {
+                int index = i;
+                sprites[i] = Fetch(k + index, () => paint(index));
+            }
+            return sprites;
+        })).Value;
+
+    // The stored picture, else a fresh one, stored for the next start and then read back from there when it is
+    // drawn, so the painted pixels need not stay in memory until then.
+    private Sprite Fetch(string key, Func<Sprite> paint)
+    {
+        if (_disk?.Load(key, paint) is { } stored) return stored;
+        var sprite = paint();
+        if (_disk is null) return sprite;
+        _disk.Save(key, sprite);
+        return _disk.Load(key, paint) ?? sprite;
     }
 
     /// <summary>A 64-reference-pixel cream icon, pivot centre.</summary>
-    public Sprite Icon(IconKind kind) => _icons[(int)kind];
+    public Sprite Icon(IconKind kind) => Picture("Icon" + kind, () => IconPainter.Icon(kind));
 
     /// <summary>A w × h button (reference pixels), pivot top-left, with shadow room.</summary>
-    public Sprite ButtonFace(int w, int h, ButtonLook look) => Cached(_buttons, (w, h, look), static ((int W, int H, ButtonLook Look) k) => UiPainter.Button(k.W, k.H, k.Look));
+    public Sprite ButtonFace(int w, int h, ButtonLook look) => Cached(_buttons, nameof(ButtonFace), (w, h, look), static ((int W, int H, ButtonLook Look) k) => UiPainter.Button(k.W, k.H, k.Look));
 
     /// <summary>A round button of the given diameter (reference pixels), pivot top-left, with shadow room.</summary>
-    public Sprite RoundButton(int diameter, ButtonLook look) => Cached(_roundButtons, (diameter, look), static ((int D, ButtonLook Look) k) => UiPainter.RoundButton(k.D, k.Look));
+    public Sprite RoundButton(int diameter, ButtonLook look) => Cached(_roundButtons, nameof(RoundButton), (diameter, look), static ((int D, ButtonLook Look) k) => UiPainter.RoundButton(k.D, k.Look));
 
     /// <summary>A large panel of w × h reference pixels, pivot top-left, with shadow room.</summary>
-    public Sprite Panel(int w, int h) => Cached(_panels, (w, h), static ((int W, int H) k) => UiPainter.Panel(k.W, k.H));
+    public Sprite Panel(int w, int h) => Cached(_panels, nameof(Panel), (w, h), static ((int W, int H) k) => UiPainter.Panel(k.W, k.H));
 
     /// <summary>A small dark HUD box of w × h reference pixels, pivot top-left, with (empty) shadow room.</summary>
-    public Sprite InfoPanel(int w, int h) => Cached(_infoPanels, (w, h), static ((int W, int H) k) => UiPainter.InfoPanel(k.W, k.H));
+    public Sprite InfoPanel(int w, int h) => Cached(_infoPanels, nameof(InfoPanel), (w, h), static ((int W, int H) k) => UiPainter.InfoPanel(k.W, k.H));
 
     /// <summary>A card in the colour of level 0..3 (Easy, Normal, Hard, Pro), pivot top-left, with shadow room.</summary>
     public Sprite LevelCard(int levelIndex, int w, int h, ButtonLook look = ButtonLook.Face) =>
-        Cached(_cards, (levelIndex, w, h, look), static ((int Level, int W, int H, ButtonLook Look) k) => UiPainter.LevelCard(k.Level, k.W, k.H, k.Look));
+        Cached(_cards, nameof(LevelCard), (levelIndex, w, h, look), static ((int Level, int W, int H, ButtonLook Look) k) => UiPainter.LevelCard(k.Level, k.W, k.H, k.Look));
 
     /// <summary>A 150 × 190 stage entry tile (grey with a lock when locked, else in the colour of level 0..3), pivot top-left, with shadow room.</summary>
     public Sprite StageTile(bool locked, ButtonLook look = ButtonLook.Face, int levelIndex = -1) =>
-        Cached(_tiles, (locked, look, levelIndex), static ((bool Locked, ButtonLook Look, int Level) k) => UiPainter.StageTile(k.Locked, k.Look, k.Level));
+        Cached(_tiles, nameof(StageTile), (locked, look, levelIndex), static ((bool Locked, ButtonLook Look, int Level) k) => UiPainter.StageTile(k.Locked, k.Look, k.Level));
 
     /// <summary>White fading to clear downwards, pivot top-left; tint it and stretch it along an edge.</summary>
-    public Sprite FadeStrip => _fadeStrip.Value;
+    public Sprite FadeStrip => Picture(nameof(FadeStrip), static () => UiPainter.FadeStrip(upwards: false));
     /// <summary>Clear at the top to white at the bottom: the fade along a list's lower edge.</summary>
-    public Sprite FadeStripUp => _fadeStripUp.Value;
+    public Sprite FadeStripUp => Picture(nameof(FadeStripUp), static () => UiPainter.FadeStrip(upwards: true));
 
     /// <summary>The focus ring round a w × h button with the given corner radius, pivot top-left, with shadow room.</summary>
-    public Sprite FocusRing(int w, int h, int corner) => Cached(_focusRings, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Ring(k.W, k.H, k.Corner));
+    public Sprite FocusRing(int w, int h, int corner) => Cached(_focusRings, nameof(FocusRing), (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Ring(k.W, k.H, k.Corner));
 
     /// <summary>The hover light over a w × h button's face, pivot top-left, with shadow room.</summary>
-    public Sprite ButtonHover(int w, int h, int corner) => Cached(_hovers, (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Hover(k.W, k.H, k.Corner));
+    public Sprite ButtonHover(int w, int h, int corner) => Cached(_hovers, nameof(ButtonHover), (w, h, corner), static ((int W, int H, int Corner) k) => FocusPainter.Hover(k.W, k.H, k.Corner));
 
     /// <summary>The ring round a selected block of cols × rows cells, placed like the block's picture.</summary>
-    public Sprite BlockRing(int cols, int rows) => Cached(_blockRings, (cols, rows), static ((int Cols, int Rows) k) => FocusPainter.BlockRing(k.Cols, k.Rows));
+    public Sprite BlockRing(int cols, int rows) => Cached(_blockRings, nameof(BlockRing), (cols, rows), static ((int Cols, int Rows) k) => FocusPainter.BlockRing(k.Cols, k.Rows));
 
-    private static Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, TKey key, Func<TKey, Sprite> paint) where TKey : notnull
+    // Pictures asked for by size are painted on the caller's thread; the copy for the next start is written aside.
+    private Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, string kind, TKey key, Func<TKey, Sprite> paint) where TKey : notnull
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(key, out var sprite)) cache[key] = sprite = paint(key);
+            if (cache.TryGetValue(key, out var sprite)) return sprite;
+            var name = kind + key;
+            sprite = _disk?.Load(name, () => paint(key));
+            if (sprite is null)
+            {
+                sprite = paint(key);
+                if (_disk is { } disk) { var painted = sprite; Task.Run(() => disk.Save(name, painted)); }
+            }
+            cache[key] = sprite;
             return sprite;
         }
     }

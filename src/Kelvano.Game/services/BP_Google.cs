@@ -5,8 +5,9 @@ namespace Kelvano.Services;
 
 public sealed class BP_Google : Component
 {
-    /// <summary>How long the start-up scene shows before the title; the title never waits for the sign-in.</summary>
-    public float TitleDelaySeconds = 0.5f;
+    /// <summary>How long the start-up scene shows before the title; it draws nothing of its own, so the title comes
+    /// in the very first frame. The title never waits for the sign-in.</summary>
+    public float TitleDelaySeconds = 0f;
 
     public BP_Google() => Receives(nameof(EnterTitleScene), EnterTitleScene);
 

@@ -20,9 +20,15 @@ public class CommittedStagesTests
     }
 
     [Fact]
-    public void Every_level_has_its_stages()
+    public void Every_level_packages_exactly_the_stages_its_data_asset_counts()
     {
-        Assert.Equal(4 * 300, Stages().Count);
+        foreach (var level in Levels.All)
+        {
+            int count = BP_LevelData.Load(Packaged, level).TotalStageCount;
+            Assert.True(count > 0, level);
+            Assert.True(Packaged.Exists(level + "/" + count.ToString(CultureInfo.InvariantCulture)), level);
+            Assert.False(Packaged.Exists(level + "/" + (count + 1).ToString(CultureInfo.InvariantCulture)), level);
+        }
     }
 
     [Theory]

@@ -26,13 +26,15 @@ sealed class OverlayTable
         _pointer = new HeadlessPointer(Input, Engine, Frame);
         Engine.Scenes.Register("TitleScene", BuildTitle);
         GameSetup.Register(Engine);
-        var services = DesktopDeviceServices.Create(null, Log, (s, a) => Engine.Tweens.DelayedCall(s, a), settings ?? new LocalGameServiceSettings());
+        settings ??= new LocalGameServiceSettings();
+        var services = DesktopDeviceServices.Create(null, Log, (s, a) => Engine.Tweens.DelayedCall(s, a), settings);
         Service = (LocalGameService)services.GameService;
         Dialog = (OverlayDialog)services.Dialog;
         RunningGame.Start(Engine, services);
         Engine.Scenes.LoadNow(GameSetup.StartScene);
-        // The title comes after the start-up sign-in has finished, one way or the other.
+        // The title comes at once; the tests start once the start-up sign-in has finished, one way or the other.
         RunUntil(() => Engine.Scenes.IsLoaded("TitleScene"));
+        Frames((int)MathF.Ceiling(settings.SignInSeconds / GameTime.FixedStep) + 1);
     }
 
 

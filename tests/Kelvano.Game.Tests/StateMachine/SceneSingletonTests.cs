@@ -3,10 +3,10 @@ using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.StateMachine;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class SceneSingletonTests
 {
-    // Each test uses its own type: the "gone for the rest of the run" flag is per type.
+    // Each test starts its own game, so the "gone for the rest of the run" flag starts afresh; the types are the
+    // tests' own all the same.
     public sealed class FoundSettings : SceneSingleton<FoundSettings>;
     public sealed class QuitSettings : SceneSingleton<QuitSettings>;
 
