@@ -4,6 +4,9 @@ namespace Kelvano.Puzzle;
 
 public sealed record Stage(BlockSpec[] Blocks, AnswerStep[] Answer)
 {
+    // No blocks and no answer: what a stage file the reader refuses leaves behind.
+    public static readonly Stage Empty = new([], []);
+
     public int PerfectMoveCount => Answer.Length + 1;
 
     // Blocks numbered 1, 2, ... in reading order, with an optimal answer found by the solver.

@@ -14,9 +14,9 @@ public static class StageReader
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 8, CommentHandling = JsonCommentHandling.Disallow };
 
     // Reads a stage from its file's bytes (a leading byte-order mark is allowed); the fault, or null with the stage.
-    public static string? Read(ReadOnlySpan<byte> utf8, out StageFile stage)
+    public static string? Read(ReadOnlySpan<byte> utf8, out Stage stage)
     {
-        stage = StageFile.Empty;
+        stage = Stage.Empty;
         if (utf8.Length > MaxBytes)
             return TooLarge(utf8.Length);
         if (utf8.StartsWith("\uFEFF"u8))
@@ -39,13 +39,14 @@ public static class StageReader
     // The fault of a file past the size limit, also for callers that see the size before reading.
     public static string TooLarge(long bytes) => Text($"the file is too large ({bytes} bytes, at most {MaxBytes})");
 
-    private static string? ReadStage(JsonElement root, out StageFile stage)
+    private static string? ReadStage(JsonElement root, out Stage stage)
     {
-        stage = StageFile.Empty;
+        stage = Stage.Empty;
         if (root.ValueKind != JsonValueKind.Object)
             return "the top level is " + StageFields.Describe(root.ValueKind) + ", not an object";
         var top = new StageFields(root, "the file");
-        double hashT = top.Number("hashT");
+        // "hashT" must be a number, and nothing uses its value.
+        top.Number("hashT");
         var blockArray = top.Array("blocks");
         var answerArray = top.Array("answer");
         if (top.Fault is not null)
@@ -58,7 +59,7 @@ public static class StageReader
             ?? AnswerReplay.FindFault(blocks, answer);
         if (fault is not null)
             return fault;
-        stage = new StageFile(hashT, [.. blocks], [.. answer]);
+        stage = new Stage([.. blocks], [.. answer]);
         return null;
     }
 

@@ -6,7 +6,7 @@ namespace LevelTool;
 
 public static class LevelFileReader
 {
-    public static StageFile Read(string path)
+    public static Stage Read(string path)
     {
         byte[] bytes;
         try

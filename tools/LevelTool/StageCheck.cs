@@ -10,7 +10,7 @@ public static class StageCheck
 
     public static StageReport Run(string path, string name, Solver solver)
     {
-        StageFile file;
+        Stage file;
         try
         {
             file = LevelFileReader.Read(path);

@@ -3,4 +3,4 @@ using Kelvano.Puzzle;
 
 namespace LevelTool;
 
-public sealed record StageReport(string Name, StageFile? File, int? Perfect, IReadOnlyList<string> Faults);
+public sealed record StageReport(string Name, Stage? File, int? Perfect, IReadOnlyList<string> Faults);

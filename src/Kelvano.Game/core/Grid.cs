@@ -52,7 +52,7 @@ public partial class Grid : Component
     public void LoadLevel(string stage, byte[]? levelData)
     {
         ClearStage();
-        StageFile level = StageFile.Empty;
+        Stage level = Stage.Empty;
         var fault = BoardShapeFault() ?? (levelData is null ? NoStageFile : StageReader.Read(levelData, out level));
         string error = fault is null ? "" : LoadErrorOf(stage, fault);
         if (fault is not null || !BlockSet.TrySelect(BlockSetLibrary, SelectBlockSet, stage, out var set, out error))

@@ -23,7 +23,7 @@ public class MiniGrid : Component
 
     // A scrolling list redraws previews many times a second: each stage text is read once, keyed by the
     // (cached) resource string itself, and the drawing routine object is reused.
-    sealed record Reading(StageFile? Level, string Error);
+    sealed record Reading(Stage? Level, string Error);
     static readonly ConditionalWeakTable<byte[], Reading> Readings = new();
 
     readonly List<MiniBlock> _shown = new();
@@ -113,7 +113,7 @@ public class MiniGrid : Component
     Reading Read(byte[]? levelData, string stage)
     {
         if (levelData is not null && Readings.TryGetValue(levelData, out var known)) return known;
-        var level = StageFile.Empty;
+        var level = Stage.Empty;
         var fault = levelData is null ? Grid.NoStageFile : StageReader.Read(levelData, out level);
         var reading = fault is null ? new Reading(level, "") : new Reading(null, Grid.LoadErrorOf(stage, fault));
         if (levelData is not null) Readings.AddOrUpdate(levelData, reading);

@@ -21,8 +21,8 @@ sealed class ScriptCommand
     /// <summary>The expected text, number or log line.</summary>
     public string Value { get; init; } = "";
     public Vector2 Point { get; init; }
-    /// <summary>A drag's direction in world units (y up).</summary>
-    public Vector2 Direction { get; init; }
+    /// <summary>A drag's way and length, as the rules name a move: one of the four slide directions, some cells.</summary>
+    public Kelvano.Puzzle.SlideDirection Direction { get; init; }
     public int Cells { get; init; }
     public KeyChord Chord { get; init; }
     public Kelvano.Engine.Input.PadButton Pad { get; init; }

@@ -141,12 +141,12 @@ static class ScriptParser
             ? button
             : throw new UsageException($"unknown pad button \"{text}\" ({string.Join(", ", Enum.GetNames<Kelvano.Engine.Input.PadButton>())})");
 
-    static Vector2 Direction(string text) => text.ToLowerInvariant() switch
+    static Kelvano.Puzzle.SlideDirection Direction(string text) => text.ToLowerInvariant() switch
     {
-        "left" => new Vector2(-1, 0),
-        "right" => new Vector2(1, 0),
-        "up" => new Vector2(0, 1),
-        "down" => new Vector2(0, -1),
+        "left" => Kelvano.Puzzle.SlideDirection.Left,
+        "right" => Kelvano.Puzzle.SlideDirection.Right,
+        "up" => Kelvano.Puzzle.SlideDirection.Up,
+        "down" => Kelvano.Puzzle.SlideDirection.Down,
         _ => throw new UsageException($"unknown direction \"{text}\" (left, right, up or down)"),
     };
 }

@@ -184,6 +184,15 @@ sealed class ScriptRunner
         return Check(c, focus.MarkShown, "the focus mark is hidden (the pointer moved)");
     }
 
+    // One cell's way in the world, where rows grow downward and y grows upward.
+    static Vector3 InWorld(Kelvano.Puzzle.SlideDirection direction) => direction switch
+    {
+        Kelvano.Puzzle.SlideDirection.Left => new Vector3(-1, 0, 0),
+        Kelvano.Puzzle.SlideDirection.Right => new Vector3(1, 0, 0),
+        Kelvano.Puzzle.SlideDirection.Up => new Vector3(0, 1, 0),
+        _ => new Vector3(0, -1, 0),
+    };
+
     // A drag: pressed on the collider's centre, moved a little each frame to the target, released there.
     bool Drag(ScriptCommand c)
     {
@@ -192,7 +201,7 @@ sealed class ScriptRunner
         {
             if (ColliderCentre(c) is not { } centre) return false;
             _from = _engine.Camera.WorldToScreen(centre);
-            _to = _engine.Camera.WorldToScreen(centre + new Vector3(c.Direction * (c.Cells * CellSize), 0));
+            _to = _engine.Camera.WorldToScreen(centre + InWorld(c.Direction) * (c.Cells * CellSize));
             _input.PointerPosition = _from;
             _input.PointerDown = true;
         }

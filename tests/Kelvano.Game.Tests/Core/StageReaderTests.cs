@@ -20,7 +20,7 @@ public class StageReaderTests
     static string Read(byte[] bytes)
     {
         var fault = StageReader.Read(bytes, out var stage);
-        if (fault is not null) Assert.Same(StageFile.Empty, stage);
+        if (fault is not null) Assert.Same(Stage.Empty, stage);
         return fault ?? "";
     }
 
@@ -120,7 +120,6 @@ public class StageReaderTests
         Assert.Equal(new BlockSpec(3, 2, 0, true, BlockKind.Prisoner, 2), level.Blocks[0]);
         var step = Assert.Single(level.Answer);
         Assert.Equal(new AnswerStep(3, SlideDirection.Right, 1), step);
-        Assert.Equal(1, level.HashT);
     }
 
     [Fact]
