@@ -1,5 +1,6 @@
 // A picture and its halved sizes down to one pixel, premultiplied, one after another as the graphics card takes them.
 // Worked out on the processor: it is quick, and a software renderer spends far longer building them itself.
+using System.Runtime.InteropServices;
 using Kelvano.Engine;
 
 namespace Kelvano.Engine.Raylib;
@@ -37,37 +38,47 @@ static class MipChain
         }
     }
 
-    // c × a / 255, rounded, without a division.
+    // c × a / 255, rounded, without a division; an opaque pixel stays as it is, a clear one becomes 0.
     static void Premultiply(Span<byte> rgba)
     {
-        for (int i = 0; i < rgba.Length; i += 4)
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
+        for (int i = 0; i < pixels.Length; i++)
         {
-            int a = rgba[i + 3];
-            rgba[i] = Scale(rgba[i], a);
-            rgba[i + 1] = Scale(rgba[i + 1], a);
-            rgba[i + 2] = Scale(rgba[i + 2], a);
+            uint p = pixels[i], a = p >> 24;
+            if (a == 255) continue;
+            pixels[i] = a == 0 ? 0 : Scale(p & 0xFF, a) | Scale((p >> 8) & 0xFF, a) << 8 | Scale((p >> 16) & 0xFF, a) << 16 | a << 24;
         }
     }
 
-    static byte Scale(int c, int a)
+    static uint Scale(uint c, uint a)
     {
-        int t = c * a + 128;
-        return (byte)((t + (t >> 8)) >> 8);
+        uint t = c * a + 128;
+        return (t + (t >> 8)) >> 8;
     }
 
     // Each pixel of the half-size level is the mean of the 2 × 2 it covers (one row or column at the one-pixel edge).
     static void Halve(ReadOnlySpan<byte> src, int w, int h, Span<byte> dst, int nw, int nh)
     {
-        int dx = w > 1 ? 4 : 0, dy = h > 1 ? w * 4 : 0;
+        var from = MemoryMarshal.Cast<byte, uint>(src);
+        var into = MemoryMarshal.Cast<byte, uint>(dst);
+        int dx = w > 1 ? 1 : 0, dy = h > 1 ? w : 0;
         for (int y = 0; y < nh; y++)
         {
-            int row = (h > 1 ? 2 * y : y) * w * 4;
+            int row = (h > 1 ? 2 * y : y) * w, at = y * nw;
             for (int x = 0; x < nw; x++)
             {
-                int s = row + (w > 1 ? 2 * x : x) * 4, d = (y * nw + x) * 4;
-                for (int c = 0; c < 4; c++)
-                    dst[d + c] = (byte)((src[s + c] + src[s + dx + c] + src[s + dy + c] + src[s + dy + dx + c] + 2) >> 2);
+                int s = row + (w > 1 ? 2 * x : x);
+                into[at + x] = Mean(from[s], from[s + dx], from[s + dy], from[s + dy + dx]);
             }
         }
+    }
+
+    // The four pixels' channels summed two at a time in 16-bit lanes, which cannot overflow into each other.
+    static uint Mean(uint a, uint b, uint c, uint d)
+    {
+        const uint Lanes = 0x00FF00FF, Half = 0x00020002;
+        uint even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Half;
+        uint odd = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + Half;
+        return ((even >> 2) & Lanes) | (((odd >> 2) & Lanes) << 8);
     }
 }

@@ -26,7 +26,7 @@ public sealed class ReleaseWindowTests
             + $"expect-text Text_MovesNumber {win.PerfectMoves}\n"
             + "expect-pref EasyProgress 2\nexpect-pref Easy1IsClear 1\nexpect-pref Easy1IsPerfect 1\n"
             + $"expect-pref Easy1StarPoint 3\nexpect-pref Easy1BestPoint {win.PerfectMoves}\n"
-            + "tap Menu\nwait-scene StageSelect\nwait 30\nexpect-text StarNumber 3 / 360\nquit\n";
+            + "tap Menu\nwait-scene StageSelect\nwait 30\nexpect-text StarNumber 3 / 900\nquit\n";
 
         using var run = new GameRun(ReleasedGame.Executable).RunScript(script, window: true);
 
@@ -41,4 +41,42 @@ public sealed class ReleaseWindowTests
         Assert.True(run.ExitCode == 0, "second start: " + run.Report());
         Assert.True(PngImage.Read(run.Screenshot("title.png")).SamePixels(painted), "the stored pictures differ from the painted ones");
     }
+
+    [Fact]
+    public void Install_puts_the_game_on_the_path_in_the_menu_and_the_icon_theme_and_uninstall_takes_it_all_away()
+    {
+        var home = Path.Combine(Path.GetTempPath(), "kelvano-home-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(home);
+        try
+        {
+            var icon = PngImage.Read(Path.Combine(ReleasedGame.Folder, "kelvano-vantu.png"));
+            Assert.Equal((256, 256), (icon.Width, icon.Height));
+            Assert.True(icon.ShareAwayFromBackground() > 0.3, "the icon looks empty");
+
+            Shell(home, "./install.sh");
+            var local = Path.Combine(home, ".local");
+            string[] installed =
+            [
+                "bin/kelvano-vantu", "lib/kelvano-vantu/kelvano-vantu", "lib/kelvano-vantu/libraylib.so",
+                "share/applications/kelvano-vantu.desktop", "share/icons/hicolor/256x256/apps/kelvano-vantu.png",
+            ];
+            foreach (var file in installed) Assert.True(File.Exists(Path.Combine(local, file)), file + " is missing");
+            Assert.Contains("Exec=" + Path.Combine(local, "lib", "kelvano-vantu", "kelvano-vantu"),
+                File.ReadAllText(Path.Combine(local, "share", "applications", "kelvano-vantu.desktop")));
+            Assert.StartsWith("kelvano-vantu ", Shell(home, Path.Combine(local, "bin", "kelvano-vantu") + " --version"));
+            Directory.CreateDirectory(Path.Combine(local, "share", "kelvano-vantu"));
+            File.WriteAllText(Path.Combine(local, "share", "kelvano-vantu", "progress.prefs"), "kept");
+
+            Shell(home, Path.Combine(local, "lib", "kelvano-vantu", "install.sh") + " --uninstall");
+
+            foreach (var file in installed) Assert.False(File.Exists(Path.Combine(local, file)), file + " is still there");
+            Assert.False(Directory.Exists(Path.Combine(local, "lib", "kelvano-vantu")));
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(local, "share", "kelvano-vantu", "progress.prefs")));
+        }
+        finally { Directory.Delete(home, recursive: true); }
+    }
+
+    // Runs a command line in the unpacked folder as a player whose home is <paramref name="home"/>.
+    static string Shell(string home, string command) =>
+        ReleasedGame.Run("env", ReleasedGame.Folder, "-u", "XDG_DATA_HOME", "HOME=" + home, "sh", "-c", command);
 }

@@ -38,6 +38,7 @@ public sealed class GameArt
     private readonly PictureCache? _disk;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> _pictures = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite[]>> _sets = new();
+    private readonly Sprite?[] _icons = new Sprite?[Enum.GetValues<IconKind>().Length];
     private readonly Dictionary<(int W, int H, ButtonLook Look), Sprite> _buttons = new();
     private readonly Dictionary<(int D, ButtonLook Look), Sprite> _roundButtons = new();
     private readonly Dictionary<(int W, int H), Sprite> _panels = new();
@@ -108,13 +109,19 @@ public sealed class GameArt
             });
         Task.WaitAll(workers);
         _disk?.MarkComplete();
+        // Painting leaves large buffers behind; with the pictures stored, hand that memory back once, now.
+        if (_disk is not null) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    private Sprite Picture(string key, Func<Sprite> paint) =>
-        _pictures.GetOrAdd(key, k => new Lazy<Sprite>(() => Fetch(k, paint))).Value;
+    // A picture already asked for is found without allocating; the first ask makes its entry.
+    private Sprite Picture(string key, Func<Sprite> paint) => _pictures.TryGetValue(key, out var known) ? known.Value : Enter(key, paint);
+
+    private Sprite Enter(string key, Func<Sprite> paint) => _pictures.GetOrAdd(key, k => new Lazy<Sprite>(() => Fetch(k, paint))).Value;
 
     private Sprite[] Pictures(string key, int count, Func<int, Sprite> paint) =>
-        _sets.GetOrAdd(key, k => new Lazy<Sprite[]>(() =>
+        _sets.TryGetValue(key, out var known) ? known.Value : EnterSet(key, count, paint);
+
+    private Sprite[] EnterSet(string key, int count, Func<int, Sprite> paint) => _sets.GetOrAdd(key, k => new Lazy<Sprite[]>(() =>
         {
             var sprites = new Sprite[count];
             for (int i = 0; i < count; i++)
@@ -137,7 +144,9 @@ public sealed class GameArt
     }
 
     /// <summary>A 64-reference-pixel cream icon, pivot centre.</summary>
-    public Sprite Icon(IconKind kind) => Picture("Icon" + kind, () => IconPainter.Icon(kind));
+    public Sprite Icon(IconKind kind) => _icons[(int)kind] ?? EnterIcon(kind);
+
+    private Sprite EnterIcon(IconKind kind) => _icons[(int)kind] = Picture("Icon" + kind, () => IconPainter.Icon(kind));
 
     /// <summary>A w × h button (reference pixels), pivot top-left, with shadow room.</summary>
     public Sprite ButtonFace(int w, int h, ButtonLook look) => Cached(_buttons, nameof(ButtonFace), (w, h, look), static ((int W, int H, ButtonLook Look) k) => UiPainter.Button(k.W, k.H, k.Look));
