@@ -8,7 +8,7 @@ namespace Kelvano.Window.Tests;
 
 public sealed class LookWindowTests
 {
-    const int SettleFrames = 30;
+    const int SettleFrames = 20;
 
     static string Script(string name) => File.ReadAllText(StageScript.RepositoryFile("tests", "Kelvano.Window.Tests", "scripts", name));
 
@@ -61,35 +61,49 @@ public sealed class LookWindowTests
         PictureCheck.Matches(run, "look_load_failed.png");
     }
 
-    [Fact]
-    public void The_menus_show_progress_a_finished_level_its_moment_and_the_leaderboard()
+    // Easy with its last eight stages cleared but the last, Pro with five cleared, and the store page unreachable.
+    static StoreFile WithProgress(int last)
     {
-        int last = StageCount("Easy"), pro = StageCount("Pro");
         var store = Seeded().String("LastPlayLevel", "Easy").Int("EasyProgress", last).Int("ProProgress", 6)
             .Int("NormalProgress", 1).Int("HardProgress", 1);
         for (int s = last - 7; s < last; s++) store.Cleared("Easy", s, stars: 1 + s % 3, perfect: s % 3 == 2, best: 60);
         int[] proStars = [3, 2, 3, 1, 3];
         for (int s = 1; s <= 5; s++) store.Cleared("Pro", s, proStars[s - 1], perfect: s == 1 || s == 3, best: 45);
-        store.Int("ProStarPoint", 12).Int("ProPerfectPoint", 2);
-        var win = StageScript.For("Easy", last, SettleFrames);
+        return store.Int("ProStarPoint", 12).Int("ProPerfectPoint", 2);
+    }
+
+    [Fact]
+    public void The_menus_show_progress_the_overlays_and_the_store_page_that_did_not_open()
+    {
         using var run = new GameRun();
-        store.WriteTo(run.DataFolder);
+        WithProgress(StageCount("Easy")).WriteTo(run.DataFolder);
         run.Environment["KELVANO_STORE_URL"] = "not-a-web-address";
 
-        string script = Script("look_menus.txt")
-            .Replace("# The last stage is won here.\n", win.AnswerDrags + win.PrisonerDrag)
-            .Replace("{LAST}", last.ToString(CultureInfo.InvariantCulture))
-            .Replace("{PROSTARS}", (3 * pro).ToString(CultureInfo.InvariantCulture));
-        run.RunScript(script, window: true);
+        run.RunScript(Script("look_menus.txt").Replace("{PROSTARS}", (3 * StageCount("Pro")).ToString(CultureInfo.InvariantCulture)), window: true);
 
         Assert.True(run.ExitCode == 0, run.Report());
-        string[] shots =
-        [
-            "look_options_store.png", "look_achievements.png", "look_leaderboard_empty.png", "look_levels.png", "look_stages_pro.png",
-            "look_stages_easy_end.png", "look_level_complete.png", "look_levels_done.png", "look_leaderboard.png",
-        ];
+        string[] shots = ["look_options_store.png", "look_achievements.png", "look_leaderboard_empty.png", "look_levels.png", "look_stages_pro.png"];
         ScreenshotAssert.DistinctPictures(run, shots);
         PictureCheck.Matches(run, shots);
         Assert.Contains("Store page not opened", run.Log);
+    }
+
+    [Fact]
+    public void A_finished_level_shows_its_moment_then_reads_in_full_and_the_leaderboard_shows_the_score()
+    {
+        int last = StageCount("Easy");
+        var win = StageScript.For("Easy", last, SettleFrames);
+        using var run = new GameRun();
+        WithProgress(last).WriteTo(run.DataFolder);
+
+        string script = Script("look_level_done.txt")
+            .Replace("# The last stage is won here.\n", win.AnswerDrags + win.PrisonerDrag)
+            .Replace("{LAST}", last.ToString(CultureInfo.InvariantCulture));
+        run.RunScript(script, window: true);
+
+        Assert.True(run.ExitCode == 0, run.Report());
+        string[] shots = ["look_stages_easy_end.png", "look_level_complete.png", "look_levels_done.png", "look_leaderboard.png"];
+        ScreenshotAssert.DistinctPictures(run, shots);
+        PictureCheck.Matches(run, shots);
     }
 }
