@@ -1,4 +1,9 @@
-// Benchmark runner: `dotnet run -c Release --project bench/Kelvano.Bench -- --filter '*'`.
+// Benchmark runner: `dotnet run -c Release --project bench/Kelvano.Bench -- --filter '*'`; the first
+// argument `explorer-race` runs the C# side of bench/explorer-race.sh instead.
 using BenchmarkDotNet.Running;
+using Kelvano.Bench.Puzzle;
 
+if (args.Length > 0 && args[0] == ExplorerRace.Command)
+    return ExplorerRace.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

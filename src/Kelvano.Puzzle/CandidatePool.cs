@@ -7,13 +7,15 @@ public sealed class CandidatePool
     private readonly Dictionary<int, Queue<StageCandidate>> byPerfect = [];
     private readonly HashSet<(UInt128, ulong)> sets = [];
 
-    public void Add(StageCandidate candidate)
+    // False when a board of the same set is in the pool already.
+    public bool Add(StageCandidate candidate)
     {
         if (!sets.Add(candidate.SetKey))
-            return;
+            return false;
         if (!byPerfect.TryGetValue(candidate.Perfect, out var queue))
             byPerfect[candidate.Perfect] = queue = new Queue<StageCandidate>();
         queue.Enqueue(candidate);
+        return true;
     }
 
     public int CountAt(int perfect) => byPerfect.TryGetValue(perfect, out var q) ? q.Count : 0;

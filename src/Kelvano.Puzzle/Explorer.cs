@@ -1,19 +1,27 @@
 // Walks the whole set of positions reachable from a board and measures every position's distance
 // to freedom (the fewest moves that put the prisoner on the exit), starting from all won positions
 // at once. Moves are reversible, so that distance is the position's perfect move count.
+// Each position keeps its occupancy word, updated by one block's cells per move instead of being
+// rebuilt from every block, and a block's moves come from one table look-up of its line.
 // One explorer serves many boards in turn; it is not shared between threads.
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kelvano.Puzzle;
 
 public sealed class Explorer
 {
     public const int Unsolvable = -1;
+    private const byte Unmeasured = byte.MaxValue;
+    private const int FirstSize = 1 << 12;
 
     private readonly PositionTable index = new();
-    private ulong[] positions = new ulong[1 << 12];
-    private int[] firstEdge = new int[(1 << 12) + 1];
-    private int[] edges = new int[1 << 15];
-    private byte[] distance = new byte[1 << 12];
-    private int[] queue = new int[1 << 12];
+    private ulong[] positions = new ulong[FirstSize];
+    private ulong[] occupancy = new ulong[FirstSize];
+    private int[] firstEdge = new int[FirstSize + 1];
+    private int[] edges = new int[FirstSize * 8];
+    private byte[] distance = new byte[FirstSize];
+    private int[] queue = new int[FirstSize];
 
     public int Count { get; private set; }
 
@@ -28,7 +36,7 @@ public sealed class Explorer
 
     public ulong PositionAt(int i) => positions[i];
 
-    public int DistanceAt(int i) => distance[i] == byte.MaxValue ? Unsolvable : distance[i];
+    public int DistanceAt(int i) => distance[i] == Unmeasured ? Unsolvable : distance[i];
 
     public bool Contains(ulong position) => index.Find(position) >= 0;
 
@@ -39,95 +47,129 @@ public sealed class Explorer
         if (!Enumerate(layout, start, limit))
             return false;
         MeasureDistances();
-        Summarise();
         return true;
     }
 
+    [SkipLocalsInit]
     private bool Enumerate(Layout layout, ulong start, int limit)
     {
         index.Clear();
         index.GetOrAdd(start, 0);
         positions[0] = start;
-        Span<ulong> next = stackalloc ulong[Layout.MaxMoves];
+        occupancy[0] = layout.Occupancy(start);
+        var lanes = layout.Lanes;
+        ref ulong masks = ref MemoryMarshal.GetReference(layout.CellMasks);
+        ref byte runs = ref MemoryMarshal.GetReference(LineRuns.Table);
+        Span<ulong> moves = stackalloc ulong[Layout.MaxMoves];
+        Span<ulong> moved = stackalloc ulong[Layout.MaxMoves];
+        ref ulong move = ref MemoryMarshal.GetReference(moves);
+        ref ulong mark = ref MemoryMarshal.GetReference(moved);
+        ulong smallest = start;
+        int count = 1;
         int edgeCount = 0;
-        for (int head = 0; head < index.Count; head++)
+        for (int head = 0; head < count; head++)
         {
-            if (index.Count > limit)
+            if (count > limit)
                 return false;
-            int n = layout.Neighbours(positions[head], next);
-            if (edgeCount + n > edges.Length)
-                Array.Resize(ref edges, edges.Length * 2);
+            if (count + Layout.MaxMoves >= positions.Length || edgeCount + Layout.MaxMoves > edges.Length)
+                Reserve(count + Layout.MaxMoves, edgeCount + Layout.MaxMoves);
+            ref ulong found = ref MemoryMarshal.GetArrayDataReference(positions);
+            ref ulong taken = ref MemoryMarshal.GetArrayDataReference(occupancy);
+            ulong position = Unsafe.Add(ref found, head);
+            ulong occupied = Unsafe.Add(ref taken, head);
             firstEdge[head] = edgeCount;
-            for (int k = 0; k < n; k++)
+            int n = 0;
+            for (int i = 0; i < lanes.Length; i++)
             {
-                int fresh = index.Count;
-                int found = index.GetOrAdd(next[k], fresh);
-                if (found == fresh)
-                    Append(fresh, next[k]);
-                edges[edgeCount++] = found;
+                ref readonly var lane = ref lanes[i];
+                int offset = (int)(position >> lane.Shift) & 7;
+                int run = Unsafe.Add(ref runs, lane.RunBase + offset * 64 + lane.LineBits(occupied));
+                int low = LineRuns.Lowest(run), high = LineRuns.Highest(run);
+                if (low == high)
+                    continue;
+                ulong others = position & ~(7UL << lane.Shift);
+                ulong rest = occupied ^ Unsafe.Add(ref masks, i * 8 + offset);
+                for (int to = low; to <= high; to++)
+                {
+                    if (to == offset)
+                        continue;
+                    Unsafe.Add(ref move, n) = others | ((ulong)to << lane.Shift);
+                    Unsafe.Add(ref mark, n++) = rest | Unsafe.Add(ref masks, i * 8 + to);
+                }
             }
+            var reached = edges.AsSpan(edgeCount, n);
+            int before = count;
+            count = index.AddAll(moves[..n], count, reached);
+            for (int k = 0; k < n && count > before; k++)
+            {
+                if (reached[k] < before)
+                    continue;
+                Unsafe.Add(ref found, reached[k]) = moves[k];
+                Unsafe.Add(ref taken, reached[k]) = moved[k];
+                smallest = Math.Min(smallest, moves[k]);
+            }
+            edgeCount += n;
         }
-        Count = index.Count;
-        firstEdge[Count] = edgeCount;
+        Count = count;
+        firstEdge[count] = edgeCount;
+        Smallest = smallest;
         return true;
     }
 
-    private void Append(int at, ulong position)
+    // Room for `size` positions and `edgeCount` edges.
+    private void Reserve(int size, int edgeCount)
     {
-        if (at + 1 >= positions.Length)
-        {
-            int size = positions.Length * 2;
-            Array.Resize(ref positions, size);
-            Array.Resize(ref firstEdge, size + 1);
-            Array.Resize(ref distance, size);
-            Array.Resize(ref queue, size);
-        }
-        positions[at] = position;
+        if (edgeCount > edges.Length)
+            Array.Resize(ref edges, Math.Max(edgeCount, edges.Length * 2));
+        if (size < positions.Length)
+            return;
+        int grown = Math.Max(size + 1, positions.Length * 2);
+        Array.Resize(ref positions, grown);
+        Array.Resize(ref occupancy, grown);
+        Array.Resize(ref firstEdge, grown + 1);
+        Array.Resize(ref distance, grown);
+        Array.Resize(ref queue, grown);
     }
 
+    // Breadth-first from every won position at once; the last level reached holds the hardest boards.
     private void MeasureDistances()
     {
+        ref ulong found = ref MemoryMarshal.GetArrayDataReference(positions);
+        ref byte measured = ref MemoryMarshal.GetArrayDataReference(distance);
+        ref int waiting = ref MemoryMarshal.GetArrayDataReference(queue);
+        ref int edge = ref MemoryMarshal.GetArrayDataReference(edges);
+        ref int first = ref MemoryMarshal.GetArrayDataReference(firstEdge);
         int tail = 0;
         for (int i = 0; i < Count; i++)
         {
-            bool won = Layout.IsWon(positions[i]);
-            distance[i] = won ? (byte)0 : byte.MaxValue;
+            bool won = Layout.IsWon(Unsafe.Add(ref found, i));
+            Unsafe.Add(ref measured, i) = won ? (byte)0 : Unmeasured;
             if (won)
-                queue[tail++] = i;
+                Unsafe.Add(ref waiting, tail++) = i;
         }
+        int max = tail == 0 ? Unsolvable : 0;
+        ulong hardest = tail == 0 ? 0 : ulong.MaxValue;
         for (int head = 0; head < tail; head++)
         {
-            int at = queue[head];
-            byte d = (byte)(distance[at] + 1);
-            for (int e = firstEdge[at]; e < firstEdge[at + 1]; e++)
+            int at = Unsafe.Add(ref waiting, head);
+            int d = Unsafe.Add(ref measured, at);
+            ulong position = Unsafe.Add(ref found, at);
+            if (d > max)
+                (max, hardest) = (d, position);
+            else if (d == max)
+                hardest = Math.Min(hardest, position);
+            byte further = (byte)(d + 1);
+            int end = Unsafe.Add(ref first, at + 1);
+            for (int e = Unsafe.Add(ref first, at); e < end; e++)
             {
-                int to = edges[e];
-                if (distance[to] != byte.MaxValue)
+                int to = Unsafe.Add(ref edge, e);
+                if (Unsafe.Add(ref measured, to) != Unmeasured)
                     continue;
-                distance[to] = d;
-                queue[tail++] = to;
-            }
-        }
-    }
-
-    private void Summarise()
-    {
-        int max = Unsolvable;
-        ulong hardest = 0;
-        ulong smallest = ulong.MaxValue;
-        for (int i = 0; i < Count; i++)
-        {
-            ulong p = positions[i];
-            smallest = Math.Min(smallest, p);
-            int d = DistanceAt(i);
-            if (d > max || (d == max && p < hardest))
-            {
-                max = d;
-                hardest = p;
+                Unsafe.Add(ref measured, to) = further;
+                Unsafe.Add(ref waiting, tail++) = to;
             }
         }
         MaxDepth = max;
         Hardest = hardest;
-        Smallest = smallest;
     }
 }

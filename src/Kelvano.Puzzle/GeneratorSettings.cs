@@ -2,15 +2,18 @@
 namespace Kelvano.Puzzle;
 
 public sealed record GeneratorSettings(
-    int RandomBoards = 60_000,
-    int Climbs = 150,
-    int ClimbSteps = 3000,
-    int RefineBoards = 30,
-    int RefineClimbs = 4,
-    int RefineSteps = 4000)
+    int RandomBoards = 15_000,
+    int Climbs = 120,
+    int ClimbSteps = 2400,
+    int SearchRounds = 6,
+    int SearchWidth = 1500)
 {
-    public const int BatchSize = 2000;
+    public const int BatchSize = 500;
 
-    // Boards reached by a climb are kept as stages from this perfect move count up.
+    // Every set a climb explores is kept as a stage candidate from this perfect move count up.
     public const int KeptFromClimbs = 20;
+
+    // The search around hard boards keeps and goes on from boards this much below the hardest level's
+    // band too: a board just short of it often has neighbours inside it.
+    public const int SearchBelow = 3;
 }

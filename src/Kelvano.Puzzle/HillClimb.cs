@@ -1,5 +1,7 @@
 // Makes a board harder by small steps: change one block, explore the changed board's whole set of
 // positions, and move to that set's hardest position whenever it is no easier than the current one.
+// Every set explored on the way, taken or not, is reported when it is hard enough: the sets around a
+// hard board are the richest source of other hard boards.
 namespace Kelvano.Puzzle;
 
 public static class HillClimb
@@ -10,7 +12,7 @@ public static class HillClimb
     // Random boards are drawn until one is at least this hard, so no climb starts from the floor.
     private const int StartFrom = 15;
 
-    // Climbs from a random board; every set reached at minKept or more is reported, in order.
+    // Climbs from a random board; every set explored at minKept or more is reported, in order.
     public static List<StageCandidate> FromRandom(ulong seed, int steps, int minKept, Explorer explorer)
     {
         var rng = new SplitMix64(seed);
@@ -28,6 +30,7 @@ public static class HillClimb
     private static List<StageCandidate> Run(StageCandidate best, ref SplitMix64 rng, int steps, int minKept, Explorer explorer)
     {
         var found = new List<StageCandidate>();
+        var seen = new HashSet<(UInt128, ulong)>();
         var current = best.ToBlocks();
         for (int step = 0; step < steps; step++)
         {
@@ -35,12 +38,15 @@ public static class HillClimb
             if (changed is null)
                 continue;
             var layout = Layout.FromBlocks(changed);
-            if (!explorer.Explore(layout, layout.Start, MaxSet) || explorer.MaxDepth < best.Perfect)
+            if (!explorer.Explore(layout, layout.Start, MaxSet))
                 continue;
-            best = StageCandidate.FromExplorer(layout, explorer);
+            var reached = StageCandidate.FromExplorer(layout, explorer);
+            if (reached.Perfect >= minKept && seen.Add(reached.SetKey))
+                found.Add(reached);
+            if (reached.Perfect < best.Perfect)
+                continue;
+            best = reached;
             current = layout.ToBlocks(best.Position);
-            if (best.Perfect >= minKept)
-                found.Add(best);
         }
         return found;
     }

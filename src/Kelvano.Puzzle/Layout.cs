@@ -13,8 +13,7 @@ public sealed class Layout
     private readonly bool[] horizontal;
     private readonly int[] line;
     private readonly int[] length;
-    private readonly int[] cellBase;
-    private readonly int[] cellStride;
+    private readonly BlockLane[] lanes;
     private readonly ulong[] cellMask;
 
     private Layout(BlockSpec[] ordered)
@@ -25,8 +24,7 @@ public sealed class Layout
         horizontal = new bool[Count];
         line = new int[Count];
         length = new int[Count];
-        cellBase = new int[Count];
-        cellStride = new int[Count];
+        lanes = new BlockLane[Count];
         cellMask = new ulong[Count * 8];
         for (int i = 0; i < Count; i++)
             Describe(i, ordered[i]);
@@ -84,6 +82,11 @@ public sealed class Layout
 
     public int IdOf(int block) => ids[block];
 
+    internal ReadOnlySpan<BlockLane> Lanes => lanes;
+
+    // Entry block * 8 + offset: the cells the block covers at that offset.
+    internal ReadOnlySpan<ulong> CellMasks => cellMask;
+
     public BlockSpec BlockAt(ulong position, int block)
     {
         int offset = OffsetIn(position, block);
@@ -113,18 +116,19 @@ public sealed class Layout
     public int Neighbours(ulong position, Span<ulong> into)
     {
         ulong occupied = Occupancy(position);
+        var runs = LineRuns.Table;
         int n = 0;
         for (int i = 0; i < Count; i++)
         {
-            int shift = 3 * i;
-            int offset = (int)(position >> shift) & 7;
-            int b = cellBase[i];
-            int stride = cellStride[i];
-            for (int c = offset - 1; c >= 0 && ((occupied >> (b + c * stride)) & 1) == 0; c--)
-                into[n++] = position - ((ulong)(offset - c) << shift);
-            int end = offset + length[i];
-            for (int c = end; c < Size && ((occupied >> (b + c * stride)) & 1) == 0; c++)
-                into[n++] = position + ((ulong)(c - end + 1) << shift);
+            var lane = lanes[i];
+            int offset = (int)(position >> lane.Shift) & 7;
+            int run = runs[lane.RunBase + offset * 64 + lane.LineBits(occupied)];
+            ulong others = position & ~(7UL << lane.Shift);
+            for (int to = LineRuns.Lowest(run); to <= LineRuns.Highest(run); to++)
+            {
+                if (to != offset)
+                    into[n++] = others | ((ulong)to << lane.Shift);
+            }
         }
         return n;
     }
@@ -152,13 +156,14 @@ public sealed class Layout
         horizontal[i] = b.IsHorizontal;
         line[i] = LineOf(b);
         length[i] = b.Length;
-        cellBase[i] = b.IsHorizontal ? line[i] * Size : line[i];
-        cellStride[i] = b.IsHorizontal ? 1 : Size;
+        lanes[i] = BlockLane.Of(i, b.IsHorizontal, line[i], b.Length);
+        int first = b.IsHorizontal ? line[i] * Size : line[i];
+        int stride = b.IsHorizontal ? 1 : Size;
         for (int offset = 0; offset + b.Length <= Size; offset++)
         {
             ulong mask = 0;
             for (int k = 0; k < b.Length; k++)
-                mask |= 1UL << (cellBase[i] + (offset + k) * cellStride[i]);
+                mask |= 1UL << (first + (offset + k) * stride);
             cellMask[i * 8 + offset] = mask;
         }
     }

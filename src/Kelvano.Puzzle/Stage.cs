@@ -9,6 +9,12 @@ public sealed record Stage(BlockSpec[] Blocks, AnswerStep[] Answer)
 
     public int PerfectMoveCount => Answer.Length + 1;
 
+    // How many different blocks the stored answer moves: of two stages with one perfect count, the one
+    // whose answer moves more blocks asks the player to keep more of the board in mind.
+    public int BlocksMoved => BlocksMovedBy(Answer);
+
+    public static int BlocksMovedBy(IEnumerable<AnswerStep> answer) => answer.Select(s => s.BlockId).Distinct().Count();
+
     // Blocks numbered 1, 2, ... in reading order, with an optimal answer found by the solver.
     public static Stage FromBlocks(BlockSpec[] blocks, Solver solver)
     {

@@ -65,9 +65,9 @@ public class VerifyTests : IDisposable
     public void AWrongStageCountIsCaught()
     {
         CopyResources();
-        File.WriteAllText(Path.Combine(copy, "LevelPro.json"), LevelFileWriter.LevelDataJson(119));
+        File.WriteAllText(Path.Combine(copy, "LevelPro.json"), LevelFileWriter.LevelDataJson(LevelBand.StageCount - 1));
 
-        Assert.Contains("LevelPro.json: \"TotalStageCount\" must be 120", Verifier.Run(copy).Faults);
+        Assert.Contains($"LevelPro.json: \"TotalStageCount\" must be {LevelBand.StageCount}", Verifier.Run(copy).Faults);
     }
 
     private void CopyResources()

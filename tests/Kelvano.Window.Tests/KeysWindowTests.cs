@@ -103,7 +103,7 @@ public sealed class KeysWindowTests
             wait-scene LevelSelect
             wait 30
             expect-focus Easy
-            expect-text EasyProgress 1 / 120
+            expect-text EasyProgress 1 / 300
             screenshot keys_levels.png
             key Enter
             wait-scene StageSelect

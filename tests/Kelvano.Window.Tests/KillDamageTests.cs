@@ -37,7 +37,7 @@ public sealed class KillDamageTests
         var store = Path.Combine(run.DataFolder, "progress.prefs");
         File.WriteAllBytes(store, file);
 
-        run.RunScript($"wait-scene TitleScene\nwait 30\ntap Play\nwait-scene LevelSelect\nwait 20\nexpect-text EasyProgress {progress} / 120\nquit\n", window: false);
+        run.RunScript($"wait-scene TitleScene\nwait 30\ntap Play\nwait-scene LevelSelect\nwait 20\nexpect-text EasyProgress {progress} / 300\nquit\n", window: false);
 
         Assert.True(run.ExitCode == 0, damage + ": " + run.Report());
         var aside = Assert.Single(Directory.GetFiles(run.DataFolder, "progress.prefs.damaged-*"));

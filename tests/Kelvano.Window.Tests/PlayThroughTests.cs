@@ -1,5 +1,6 @@
 // A new player's first eight stages of Easy through the real screens in a window: title, level select, stage list,
-// each stage won with its stored answer (one with a hint), the records checked after every clear, the program
+// each stage won with its stored answer (one with a hint, two after collecting the bonus hint item that lies on the
+// prisoner), the records checked after every clear, the program
 // started again after stage 4 with everything kept, and the stage list at the end with 1 to 8 cleared and 9 open.
 using System.Globalization;
 using System.Text;
@@ -9,6 +10,10 @@ namespace Kelvano.Window.Tests;
 public sealed class PlayThroughTests
 {
     const int HintedStage = 3;
+
+    // With the scripts' fixed seed the bonus hint item appears on Easy 4 and Easy 7, on the prisoner, where the
+    // prisoner's drag would press it: the player collects it first.
+    static readonly int[] ItemStages = [4, 7];
 
     [Fact]
     public void Easy_1_to_8_are_cleared_through_the_screens_and_kept_over_a_restart()
@@ -47,7 +52,7 @@ public sealed class PlayThroughTests
         s.Append("wait-scene TitleScene\nwait 30\n");
         for (int stage = 1; stage <= 4; stage++) Records(s, stage, StageScript.For("Easy", stage).PerfectMoves, cleared: 4);
         s.Append("tap Play\nwait-scene LevelSelect\nwait 20\ntap Easy\nwait-scene StageSelect\nwait 20\n");
-        s.Append("expect-text StarNumber 12 / 360\ntap Stage5\nwait-scene GameScene\nwait 40\n");
+        s.Append("expect-text StarNumber 12 / 900\ntap Stage5\nwait-scene GameScene\nwait 40\n");
         for (int stage = 5; stage <= 8; stage++)
         {
             Win(s, stage);
@@ -55,7 +60,7 @@ public sealed class PlayThroughTests
         }
         s.Append("tap Menu\nwait-scene StageSelect\nwait 40\n");
         for (int stage = 1; stage <= 8; stage++) Line(s, "expect-pref Easy{0}IsClear 1", stage);
-        s.Append("expect-pref EasyProgress 9\nexpect-text StarNumber 24 / 360\nexpect-text PerfectNumber 8 / 120\n");
+        s.Append("expect-pref EasyProgress 9\nexpect-text StarNumber 24 / 900\nexpect-text PerfectNumber 8 / 300\n");
         s.Append("screenshot playthrough_list.png\n");
         // Stage 10 is still locked: touching it leaves the list; stage 9 opens.
         s.Append("tap Stage10\nwait 40\nexpect-scene StageSelect\n");
@@ -67,6 +72,7 @@ public sealed class PlayThroughTests
     static void Win(StringBuilder s, int stage)
     {
         var win = StageScript.For("Easy", stage);
+        if (ItemStages.Contains(stage)) s.Append("tap HintItem\nwait 40\nexpect-log Touch Hint\n");
         if (stage == HintedStage)
         {
             int steps = win.PerfectMoves - 1;
@@ -89,7 +95,7 @@ public sealed class PlayThroughTests
         Line(s, "expect-pref EasyStarPoint {0}", 3 * cleared);
         Line(s, "expect-pref EasyPerfectPoint {0}", cleared);
         bool hinted = cleared >= HintedStage;
-        Line(s, "expect-pref \"Number Of Hints\" {0}", hinted ? 4 : 5);
+        Line(s, "expect-pref \"Number Of Hints\" {0}", 5 - (hinted ? 1 : 0) + ItemStages.Count(i => i <= cleared));
         Line(s, "expect-pref UseHintCount {0}", hinted ? 1 : 0);
     }
 

@@ -26,7 +26,7 @@ public sealed class ReleaseWindowTests
             + $"expect-text Text_MovesNumber {win.PerfectMoves}\n"
             + "expect-pref EasyProgress 2\nexpect-pref Easy1IsClear 1\nexpect-pref Easy1IsPerfect 1\n"
             + $"expect-pref Easy1StarPoint 3\nexpect-pref Easy1BestPoint {win.PerfectMoves}\n"
-            + "tap Menu\nwait-scene StageSelect\nwait 30\nexpect-text StarNumber 3 / 360\nquit\n";
+            + "tap Menu\nwait-scene StageSelect\nwait 30\nexpect-text StarNumber 3 / 900\nquit\n";
 
         using var run = new GameRun(ReleasedGame.Executable).RunScript(script, window: true);
 

@@ -12,7 +12,9 @@ namespace Kelvano.Bench.Menus;
 public class StageListScrollBench
 {
     const int StepPixels = 20;
-    const int FramesPerSweep = 2 * 5300 / StepPixels;
+    // The whole list of a level's 300 stages: 75 rows of 210 and the paddings of 170, less the viewport's 1170.
+    const int ListTravel = 300 / 4 * 210 + 170 - 1170;
+    const int FramesPerSweep = 2 * ListTravel / StepPixels;
     const string Level = "Pro";
     const string TestStage = """
         {"hashT": 1, "blocks": [
@@ -29,8 +31,8 @@ public class StageListScrollBench
     UIRect _contents = null!;
     ScrollRect _scroll = null!;
 
-    /// <summary>Highest unlocked stage: 1 leaves every other entry locked, 121 unlocks the whole level.</summary>
-    [Params(1, 121)]
+    /// <summary>Highest unlocked stage: 1 leaves every other entry locked, 301 unlocks the whole level.</summary>
+    [Params(1, 301)]
     public int Progress { get; set; }
 
     [GlobalSetup]
@@ -54,8 +56,8 @@ public class StageListScrollBench
 
     void GiveTestLevel()
     {
-        _engine.Resources.Put("Level" + Level, "{\"LevelName\": \"\", \"TotalStageCount\": 120}");
-        for (int s = 1; s <= 120; s++) _engine.Resources.Put(Level + "/" + s.ToString(CultureInfo.InvariantCulture), TestStage);
+        _engine.Resources.Put("Level" + Level, "{\"LevelName\": \"\", \"TotalStageCount\": 300}");
+        for (int s = 1; s <= 300; s++) _engine.Resources.Put(Level + "/" + s.ToString(CultureInfo.InvariantCulture), TestStage);
     }
 
     void Step()

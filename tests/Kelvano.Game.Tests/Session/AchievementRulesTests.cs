@@ -57,6 +57,29 @@ public class AchievementRulesTests
     }
 
     [Fact]
+    public void Clearing_every_packaged_stage_perfectly_earns_every_achievement_but_the_hint_ones()
+    {
+        var resources = new ResourceLibrary(typeof(GameSetup).Assembly);
+        var records = new StageClearRecords(_store);
+        long stages = 0;
+        foreach (var level in Levels.All)
+        {
+            _store.CurrentLevel = level;
+            int count = BP_LevelData.Load(resources, level).TotalStageCount;
+            for (int stage = 1; stage <= count; stage++)
+            {
+                _store.CurrentStage = stage;
+                records.RecordClear(10, 10, StarRating.DefaultRankFactor, StarRating.DefaultR2PointFactor);
+            }
+            stages += count;
+        }
+
+        var allButHints = AchievementRules.All.Where(r => r.Total != AchievementTotal.HintsUsed).Select(r => r.Name);
+        Assert.Equal(allButHints, AchievementRules.Due(_store));
+        Assert.Equal(stages, AchievementRules.LeaderboardScore(_store));
+    }
+
+    [Fact]
     public void With_every_progress_key_missing_no_stage_is_cleared_and_the_score_is_0()
     {
         _prefs.DeleteAll();

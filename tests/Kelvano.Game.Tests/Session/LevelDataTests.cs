@@ -14,7 +14,7 @@ public class LevelDataTests
     {
         var resources = new ResourceLibrary(typeof(GameSetup).Assembly);
         var data = BP_LevelData.Load(resources, level);
-        Assert.Equal(120, data.TotalStageCount);
+        Assert.Equal(300, data.TotalStageCount);
         Assert.Equal("", data.LevelName);
     }
 

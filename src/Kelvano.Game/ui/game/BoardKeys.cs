@@ -68,13 +68,13 @@ public sealed class BoardKeys : Component
             _shown = true;
             return;
         }
-        if (_holding) Held(input, selected, arrow, confirm);
+        if (_holding) Held(selected, arrow, confirm);
         else if (confirm) PickUp(selected);
         else if (step) Step(input.WasPressed(Control.Next) ? 1 : -1);
         else Toward(arrow);
     }
 
-    void Held(InputState input, Block block, Vector2 arrow, bool confirm)
+    void Held(Block block, Vector2 arrow, bool confirm)
     {
         var at = block.GameObject.Position;
         if (confirm)
