@@ -50,12 +50,12 @@ public partial class Grid
     }
 
     /// <summary>Commits a released block: the move along its axis to the cell nearest to where it was let go, which may be
-    /// its own cell (it then glides home and counts nothing).</summary>
+    /// its own cell (it then glides home and counts nothing). A release the rules refuse puts the block back on its cell.</summary>
     public void BlockMove(Block block)
     {
         var position = block.GameObject.Position;
         GetGridAddressWithLocation(new Vector2(position.X, position.Y), out int column, out int row);
-        MakeMove(MoveTo(block, column, row));
+        if (!MakeMove(MoveTo(block, column, row))) block.GameObject.Position = GetLocationFromGridAddress(block.Column, block.Row);
     }
 
     /// <summary>Sends a block to a given cell on its own line; returns the glide's seconds (0 when it is already there,

@@ -78,6 +78,22 @@ public class MoveEntryTests
     }
 
     [Fact]
+    public void A_release_the_board_refuses_puts_the_block_back_on_its_cell()
+    {
+        var (scene, told) = Board();
+        Assert.True(scene.Grid.MakeMove(M(4, BlockMove.Direction.right, 1)));
+        var bar = scene.Block(3);
+        bar.GameObject.Position += new System.Numerics.Vector3(0, 0.4f, 0);
+
+        scene.Grid.BlockMove(bar);
+
+        Assert.Equal(scene.Grid.GetLocationFromGridAddress(2, 3), bar.GameObject.Position);
+        Assert.Equal(new[] { scene.Block(4) }, scene.Grid.MovingBlocks);
+        scene.Settle();
+        Assert.Equal(new[] { new MoveCount(1, 3) }, told);
+    }
+
+    [Fact]
     public void Undo_and_reset_are_told_once_each()
     {
         var (scene, told) = Board();
