@@ -20,22 +20,34 @@ static class MipChain
         return (levels, total);
     }
 
-    /// <summary>Writes the premultiplied levels of <paramref name="image"/> into <paramref name="chain"/> (as long as
-    /// <see cref="SizeOf"/> says), largest first.</summary>
-    public static void Build(ImageData image, Span<byte> chain)
+    /// <summary>Writes the premultiplied levels of <paramref name="image"/> into <paramref name="chain"/> (as many bytes
+    /// as <see cref="SizeOf"/> says), largest first. Large levels are worked on in bands side by side.</summary>
+    public static unsafe void Build(ImageData image, byte* chain, int bytes)
     {
         int width = image.Width, height = image.Height;
-        image.CopyPixelsTo(chain);
-        Premultiply(chain[..image.ByteCount]);
+        image.CopyPixelsTo(new Span<byte>(chain, bytes));
+        var pixels = (nint)chain;
+        InBands(height, width * height, (y0, y1) => Premultiply(new Span<byte>((byte*)pixels + y0 * width * 4, (y1 - y0) * width * 4)));
         int from = 0, at = width * height * 4;
         for (int w = width, h = height; w > 1 || h > 1;)
         {
-            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            Halve(chain.Slice(from, w * h * 4), w, h, chain.Slice(at, nw * nh * 4), nw, nh);
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2), src = from, dst = at, sw = w, sh = h;
+            InBands(nh, nw * nh, (y0, y1) => Halve(new ReadOnlySpan<byte>((byte*)pixels + src, sw * sh * 4), sw, sh,
+                new Span<byte>((byte*)pixels + dst, nw * nh * 4), nw, y0, y1));
             from = at;
             at += nw * nh * 4;
             (w, h) = (nw, nh);
         }
+    }
+
+    const int BandedFrom = 1 << 18;
+
+    // Rows [y0, y1) of a level, split into a few bands on the thread pool when the level is large.
+    static void InBands(int rows, int pixels, Action<int, int> work)
+    {
+        int bands = pixels < BandedFrom ? 1 : Math.Clamp(Environment.ProcessorCount, 1, 4);
+        if (bands == 1) { work(0, rows); return; }
+        Parallel.For(0, bands, b => work(rows * b / bands, rows * (b + 1) / bands));
     }
 
     // c × a / 255, rounded, without a division; an opaque pixel stays as it is, a clear one becomes 0.
@@ -57,12 +69,12 @@ static class MipChain
     }
 
     // Each pixel of the half-size level is the mean of the 2 × 2 it covers (one row or column at the one-pixel edge).
-    static void Halve(ReadOnlySpan<byte> src, int w, int h, Span<byte> dst, int nw, int nh)
+    static void Halve(ReadOnlySpan<byte> src, int w, int h, Span<byte> dst, int nw, int y0, int y1)
     {
         var from = MemoryMarshal.Cast<byte, uint>(src);
         var into = MemoryMarshal.Cast<byte, uint>(dst);
         int dx = w > 1 ? 1 : 0, dy = h > 1 ? w : 0;
-        for (int y = 0; y < nh; y++)
+        for (int y = y0; y < y1; y++)
         {
             int row = (h > 1 ? 2 * y : y) * w, at = y * nw;
             for (int x = 0; x < nw; x++)

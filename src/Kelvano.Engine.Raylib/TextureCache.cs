@@ -30,7 +30,7 @@ sealed class TextureCache : IDisposable
         Texture2D texture;
         try
         {
-            MipChain.Build(image, new Span<byte>(data, bytes));
+            MipChain.Build(image, data, bytes);
             var picture = new Image
             {
                 Data = data,

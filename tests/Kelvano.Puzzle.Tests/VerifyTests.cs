@@ -32,6 +32,38 @@ public class VerifyTests : IDisposable
     }
 
     [Fact]
+    public void WithinOnePerfectCountAnAnswerMovingFewerBlocksMayNotComeLater()
+    {
+        CopyResources();
+        var (earlier, later) = NeighboursOfOneCountMovingDifferentBlocks("Hard");
+        Swap(earlier, later);
+
+        Assert.Contains(Verifier.Run(copy).Faults, f => f.StartsWith(later + ": the answer moves") && f.Contains("fewer than the stage before"));
+    }
+
+    [Fact]
+    public void ASixthStageAtTheFirstCountIsCaught()
+    {
+        CopyResources();
+        File.Copy(Path.Combine(copy, "Normal/1.json"), Path.Combine(copy, $"Normal/{LevelBand.MostAtFirstCount + 1}.json"), true);
+
+        Assert.Contains($"Normal: {LevelBand.MostAtFirstCount + 1} stages share the first perfect count 13, at most {LevelBand.MostAtFirstCount} may", Verifier.Run(copy).Faults);
+    }
+
+    // Two stages in a row with one perfect count whose answers move different numbers of blocks, fewer first.
+    private (string Earlier, string Later) NeighboursOfOneCountMovingDifferentBlocks(string level)
+    {
+        for (int i = 1; i < LevelBand.StageCount; i++)
+        {
+            var a = LevelFileReader.Read(Path.Combine(copy, $"{level}/{i}.json"));
+            var b = LevelFileReader.Read(Path.Combine(copy, $"{level}/{i + 1}.json"));
+            if (a.Answer.Length == b.Answer.Length && Kelvano.Puzzle.Stage.BlocksMovedBy(a.Answer) < Kelvano.Puzzle.Stage.BlocksMovedBy(b.Answer))
+                return ($"{level}/{i}.json", $"{level}/{i + 1}.json");
+        }
+        throw new InvalidOperationException($"{level} has no such pair");
+    }
+
+    [Fact]
     public void AShortenedAnswerIsCaught()
     {
         CopyResources();

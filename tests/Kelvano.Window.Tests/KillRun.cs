@@ -27,7 +27,8 @@ sealed class KillRun
         foreach (var a in new[] { GameRun.ProgramPath, "--headless", "--script", scriptPath, "--data-dir", dataDir, "--seed", "4" }) start.ArgumentList.Add(a);
         start.Environment["KELVANO_LOG_STORE_WRITES"] = "1";
         start.Environment["XDG_DATA_HOME"] = Path.Combine(dataDir, "xdg");
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(dataDir, "cache");
+        // One picture cache beside the runs' data folders: the first run fills it and the others start from it.
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(dataDir))!, "cache");
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program could not be started");
         var watch = new WriteWatch(killAtWrite ?? int.MaxValue);
         var reader = Task.Run(() => watch.Collect(process.StandardError));

@@ -9,6 +9,7 @@ namespace Kelvano.Bench.Puzzle;
 public static class ExplorerRace
 {
     public const string Command = "explorer-race";
+    private const int Chunk = 16;
     private const string Usage = "usage: explorer-race boards FILE COUNT SEED | explore FILE PASSES";
 
     public static int Run(string[] args)
@@ -39,23 +40,32 @@ public static class ExplorerRace
         return 0;
     }
 
+    // One thread per core, as the C side runs: each takes the next few boards from a shared counter.
     private static int Explore(string file, int passes)
     {
         var layouts = File.ReadLines(file).Select(ReadBoard).ToArray();
-        var pool = new SearchPool<Explorer>();
-        long positions = 0, depths = 0;
+        long items = (long)layouts.Length * passes, next = 0, positions = 0, depths = 0;
         var clock = Stopwatch.StartNew();
-        Parallel.For(0, (long)layouts.Length * passes, () => (Explorer: pool.Take(), Positions: 0L, Depths: 0L), (i, _, local) =>
+        var threads = Enumerable.Range(0, Environment.ProcessorCount).Select(_ => new Thread(() =>
         {
-            var layout = layouts[i % layouts.Length];
-            local.Explorer.Explore(layout, layout.Start);
-            return (local.Explorer, local.Positions + local.Explorer.Count, local.Depths + local.Explorer.MaxDepth);
-        }, local =>
-        {
-            Interlocked.Add(ref positions, local.Positions);
-            Interlocked.Add(ref depths, local.Depths);
-            pool.Return(local.Explorer);
-        });
+            var explorer = new Explorer();
+            long found = 0, depth = 0;
+            for (long first; (first = Interlocked.Add(ref next, Chunk) - Chunk) < items;)
+            {
+                for (long i = first; i < Math.Min(first + Chunk, items); i++)
+                {
+                    var layout = layouts[i % layouts.Length];
+                    explorer.Explore(layout, layout.Start);
+                    (found, depth) = (found + explorer.Count, depth + explorer.MaxDepth);
+                }
+            }
+            Interlocked.Add(ref positions, found);
+            Interlocked.Add(ref depths, depth);
+        })).ToArray();
+        foreach (var t in threads)
+            t.Start();
+        foreach (var t in threads)
+            t.Join();
         double seconds = clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"csharp positions {positions} seconds {seconds:F3} rate {positions / seconds:F0} depths {depths}"));
