@@ -22,6 +22,11 @@ public static class ReleasedGame
         Run(Path.Combine(root, "release.sh"), root, "linux-x64");
         var unpacked = Path.Combine(Path.GetTempPath(), "kelvano-release-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(unpacked);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(unpacked, recursive: true); }
+            catch (IOException) { }
+        };
         Run("tar", root, "-xzf", Path.Combine(root, "dist", $"kelvano-vantu-{version}-linux-x64.tar.gz"), "-C", unpacked);
         return Path.Combine(unpacked, $"kelvano-vantu-{version}-linux-x64");
     }
