@@ -41,6 +41,14 @@ public sealed class InputState
     /// <summary>True when one of the control's keys (with its modifier) or its pad button came up this frame.</summary>
     public bool WasReleased(Control control) => Edge(control, _released, _padReleased);
 
+    /// <summary>The way an arrow (or the pad's D-pad) asked for this frame, one step along x or y (y down); zero for none.</summary>
+    public Vector2 ArrowPressed =>
+        WasPressed(Control.Left) ? new Vector2(-1, 0)
+        : WasPressed(Control.Right) ? new Vector2(1, 0)
+        : WasPressed(Control.Up) ? new Vector2(0, -1)
+        : WasPressed(Control.Down) ? new Vector2(0, 1)
+        : Vector2.Zero;
+
     /// <summary>Whether a key or pad button went down or the pointer was pressed this frame (a moment skipped by any press).</summary>
     public bool AnyPressed => PointerPressed || Array.IndexOf(_pressed, true) >= 0 || Array.IndexOf(_padPressed, true) >= 0;
 

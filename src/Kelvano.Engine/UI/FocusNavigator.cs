@@ -56,7 +56,7 @@ public sealed class FocusNavigator
     void HandleKeys(InputState input)
     {
         bool next = input.WasPressed(Control.Next), previous = input.WasPressed(Control.Previous);
-        var arrow = Arrow(input);
+        var arrow = input.ArrowPressed;
         bool down = input.WasPressed(Control.Confirm), up = input.WasReleased(Control.Confirm);
         if (!next && !previous && arrow == Vector2.Zero && !down && !up) return;
         // A panel shown inside its screen (no scene loaded) is found at the first key, which only shows the focus.
@@ -92,13 +92,6 @@ public sealed class FocusNavigator
             else held.OnPointerCancel();
         }
     }
-
-    static Vector2 Arrow(InputState input) =>
-        input.WasPressed(Control.Left) ? new Vector2(-1, 0)
-        : input.WasPressed(Control.Right) ? new Vector2(1, 0)
-        : input.WasPressed(Control.Up) ? new Vector2(0, -1)
-        : input.WasPressed(Control.Down) ? new Vector2(0, 1)
-        : Vector2.Zero;
 
     void ShowMark()
     {

@@ -50,7 +50,7 @@ public sealed class BoardKeys : Component
 
     void HandleKeys(InputState input, Block selected)
     {
-        var arrow = Arrow(input);
+        var arrow = input.ArrowPressed;
         bool step = input.WasPressed(Control.Next) || input.WasPressed(Control.Previous);
         bool confirm = input.WasPressed(Control.Confirm), back = _holding && input.WasPressed(Control.Back);
         if (arrow == Vector2.Zero && !step && !confirm && !back) return;
@@ -137,13 +137,6 @@ public sealed class BoardKeys : Component
 
     static Vector2 Middle(Block b) =>
         new(b.Column + (b.IsHorizontal ? b.Length : 1) / 2f, b.Row + (b.IsHorizontal ? 1 : b.Length) / 2f);
-
-    static Vector2 Arrow(InputState input) =>
-        input.WasPressed(Control.Left) ? new Vector2(-1, 0)
-        : input.WasPressed(Control.Right) ? new Vector2(1, 0)
-        : input.WasPressed(Control.Up) ? new Vector2(0, -1)
-        : input.WasPressed(Control.Down) ? new Vector2(0, 1)
-        : Vector2.Zero;
 
     // The ring follows its block as it glides, lifts and slides out; it shows only while the board can be played.
     void ShowMark()
