@@ -2,7 +2,6 @@
 // draws the previews of the unlocked entries in view. With the whole level unlocked the list opens scrolled
 // to the last row, the farthest it can be from the top.
 using BenchmarkDotNet.Attributes;
-using Kelvano;
 using Kelvano.Engine;
 
 namespace Kelvano.Bench.Menus;
@@ -22,10 +21,7 @@ public class StageListOpenBench
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new GameEngine(new ScriptedInput(), new Prefs(), new ResourceLibrary(typeof(GameSetup).Assembly), new DebugLog());
-        GameSetup.Register(_engine);
-        _engine.Prefs.SetString(ProgressKeys.LastPlayLevel, Level);
-        _engine.Prefs.SetInt(ProgressKeys.LevelProgress(Level), Progress);
+        _engine = StageListEngine.Create(Level, Progress);
         _renderer = new NullRenderer();
         Open();
     }

@@ -38,12 +38,9 @@ public class StageListScrollBench
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new GameEngine(new ScriptedInput(), new Prefs(), new ResourceLibrary(typeof(GameSetup).Assembly), new DebugLog());
-        GameSetup.Register(_engine);
+        _engine = StageListEngine.Create(Level, Progress);
         // The packaged stages when the level has them, otherwise stand-ins of five blocks each.
         if (!_engine.Resources.Exists(Level + "/1")) GiveTestLevel();
-        _engine.Prefs.SetString(ProgressKeys.LastPlayLevel, Level);
-        _engine.Prefs.SetInt(ProgressKeys.LevelProgress(Level), Progress);
         _engine.Scenes.LoadNow("StageSelect");
         _renderer = new NullRenderer();
         Step();
