@@ -1,8 +1,11 @@
 /* The explorer of the puzzle library written again in C, for a side-by-side race on the same boards:
  * breadth-first over the whole set of positions of each board (positions packed in 64 bits, three bits
  * per block), then breadth-first again from every won position to measure each position's distance,
- * one thread per core taking boards from a shared counter. Same tables and the same steps as the C#
- * explorer (down to prefetching the look-ups of one position's neighbours together), so the race compares the two compilers and runtimes on one algorithm.
+ * one thread per core taking boards from a shared counter. Same tables, the same memory layout and the
+ * same steps as the C# explorer: four moves written per block with no branch, the next position's moves
+ * written and their slots prefetched before this position's are looked up, huge pages under a large
+ * table. One difference: the C# explorer writes a block's four moves with explicit vector instructions,
+ * where this program is plain C and leaves any vectorising to the compiler (-O3 -march=native).
  *
  * usage: explorer BOARDS_FILE PASSES
  * BOARDS_FILE: one board a line, "start blocks (horizontal line length) x blocks", prisoner first.
@@ -16,6 +19,10 @@
 #include <string.h>
 #include <time.h>
 #include <unistd.h>
+#include <sys/mman.h>
+#ifdef __BMI2__
+#include <immintrin.h>
+#endif
 
 #define SIZE 6
 #define MAX_BLOCKS 18
@@ -30,7 +37,7 @@
 
 typedef struct {
     int shift, run_base, line_shift, gather_shift;
-    uint64_t line_mask, gather;
+    uint64_t line_mask, gather, cells;
 } lane_t;
 
 typedef struct {
@@ -45,11 +52,16 @@ typedef struct {
     int32_t index;
 } slot_t;
 
+/* A position beside its occupancy word. */
+typedef struct {
+    uint64_t position, cells;
+} occupied_t;
+
 typedef struct {
     slot_t *slots;
     int bits, count;
     uint64_t stamp;
-    uint64_t *positions, *occupancy;
+    occupied_t *positions;
     int32_t *first_edge, *edges, *queue;
     uint8_t *distance;
     int capacity, edge_capacity;
@@ -57,16 +69,23 @@ typedef struct {
     uint64_t hardest, smallest;
 } explorer_t;
 
-static uint8_t runs[2 * 512];
+/* Entry (length - 2) * 512 + offset * 64 + line: the other offsets a block can slide to, lowest first,
+ * one a byte in its low three bits (bytes past the count read offset 0), and how many there are in
+ * bits 4 to 6 of the first byte. */
+static uint32_t targets[2 * 512];
+#define MAX_TARGETS 4
 
-static void build_runs(void) {
+static void build_targets(void) {
     for (int length = 2; length <= 3; length++)
         for (int offset = 0; offset + length <= SIZE; offset++)
             for (int line = 0; line < 64; line++) {
                 int low = offset, high = offset;
                 while (low > 0 && (line & (1 << (low - 1))) == 0) low--;
                 while (high + length < SIZE && (line & (1 << (high + length))) == 0) high++;
-                runs[(length - 2) * 512 + offset * 64 + line] = (uint8_t)(low | (high << 4));
+                uint32_t count = 0, packed = 0;
+                for (int to = low; to <= high; to++)
+                    if (to != offset) packed |= (uint32_t)to << (8 * count++);
+                targets[(length - 2) * 512 + offset * 64 + line] = packed | count << 4;
             }
 }
 
@@ -79,6 +98,7 @@ static void describe(layout_t *l, int i, int horizontal, int line, int length) {
     } else {
         lane->line_shift = line; lane->line_mask = COLUMN_CELLS; lane->gather = COLUMN_GATHER; lane->gather_shift = 36;
     }
+    lane->cells = horizontal ? 63ULL << (line * SIZE) : COLUMN_CELLS << line;
     int first = horizontal ? line * SIZE : line, stride = horizontal ? 1 : SIZE;
     for (int offset = 0; offset + length <= SIZE; offset++) {
         uint64_t mask = 0;
@@ -88,6 +108,9 @@ static void describe(layout_t *l, int i, int horizontal, int line, int length) {
 }
 
 static inline int line_bits(const lane_t *lane, uint64_t occupied) {
+#ifdef __BMI2__
+    return (int)_pext_u64(occupied, lane->cells);
+#endif
     return (int)((((occupied >> lane->line_shift) & lane->line_mask) * lane->gather) >> lane->gather_shift) & 63;
 }
 
@@ -103,15 +126,26 @@ static void *grow(void *p, size_t bytes) {
     return q;
 }
 
+/* Zeroed slots, on a cache line; a table of 2 MB or more on a 2 MB boundary under huge pages. */
+static slot_t *slot_memory(int bits) {
+    size_t bytes = ((size_t)1 << bits) * sizeof(slot_t), huge = 2 << 20;
+    int is_huge = bytes >= huge;
+    if (is_huge) bytes = (bytes + huge - 1) & ~(huge - 1);
+    slot_t *slots = aligned_alloc(is_huge ? huge : 64, bytes);
+    if (!slots) { perror("aligned_alloc"); exit(1); }
+    if (is_huge) madvise(slots, bytes, MADV_HUGEPAGE);
+    memset(slots, 0, bytes);
+    return slots;
+}
+
 static void explorer_init(explorer_t *e) {
     memset(e, 0, sizeof *e);
     e->bits = 12;
-    e->slots = calloc((size_t)1 << e->bits, sizeof(slot_t));
+    e->slots = slot_memory(e->bits);
     e->stamp = FIRST_STAMP;
     e->capacity = 1 << 12;
     e->edge_capacity = e->capacity * 8;
-    e->positions = grow(NULL, e->capacity * sizeof(uint64_t));
-    e->occupancy = grow(NULL, e->capacity * sizeof(uint64_t));
+    e->positions = grow(NULL, e->capacity * sizeof(occupied_t));
     e->first_edge = grow(NULL, (e->capacity + 1) * sizeof(int32_t));
     e->distance = grow(NULL, e->capacity);
     e->queue = grow(NULL, e->capacity * sizeof(int32_t));
@@ -128,7 +162,7 @@ static void table_grow(explorer_t *e) {
     slot_t *old = e->slots;
     int old_size = 1 << e->bits;
     e->bits++;
-    e->slots = calloc((size_t)1 << e->bits, sizeof(slot_t));
+    e->slots = slot_memory(e->bits);
     e->count = 0;
     for (int i = 0; i < old_size; i++)
         if ((old[i].key & STAMP_MASK) == e->stamp) get_or_add(e, old[i].key & ~STAMP_MASK, old[i].index);
@@ -158,32 +192,59 @@ static void table_clear(explorer_t *e) {
     e->stamp = FIRST_STAMP;
 }
 
-/* Looks up a batch of positions (one position's neighbours), storing the new ones with the indices
- * next, next + 1, ...; writes each one's index and returns the next free index. The batch's cache
- * lines are asked for first, so the look-ups wait for memory together. */
-static int add_all(explorer_t *e, const uint64_t *batch, int n, int next, int32_t *indices) {
+/* Asks for the cache lines a batch's look-ups will read, so that they wait for memory together. */
+static inline void prefetch(const explorer_t *e, const occupied_t *batch, int n) {
+    int shift = 64 - e->bits;
+    for (int k = 0; k < n; k++) __builtin_prefetch(&e->slots[(batch[k].position * 0x9E3779B97F4A7C15ULL) >> shift]);
+}
+
+/* Looks up a batch of positions (one position's neighbours, each with its occupancy word), storing
+ * the new ones with the indices next, next + 1, ... and copying each new one to its index of found;
+ * writes each one's index and returns the next free index. */
+static int add_all(explorer_t *e, const occupied_t *batch, int n, int next, int32_t *indices, occupied_t *found) {
+    /* Room for the whole batch first, so the look-ups never stop to grow the table. */
+    while (next + n > ((1 << e->bits) - 1) >> 1) table_grow(e);
     uint64_t stamp = e->stamp;
     int shift = 64 - e->bits, mask = (1 << e->bits) - 1;
     slot_t *slots = e->slots;
-    for (int k = 0; k < n; k++) __builtin_prefetch(&slots[(batch[k] * 0x9E3779B97F4A7C15ULL) >> shift]);
     for (int k = 0; k < n; k++) {
-        uint64_t key = batch[k] | stamp;
-        for (int at = (int)((batch[k] * 0x9E3779B97F4A7C15ULL) >> shift);; at = (at + 1) & mask) {
+        uint64_t key = batch[k].position | stamp;
+        for (int at = (int)((batch[k].position * 0x9E3779B97F4A7C15ULL) >> shift);; at = (at + 1) & mask) {
             slot_t *slot = &slots[at];
             if (slot->key == key) { indices[k] = slot->index; break; }
             if ((slot->key & STAMP_MASK) != stamp) {
                 slot->key = key;
                 slot->index = next;
-                indices[k] = next++;
-                if (++e->count > mask >> 1) {
-                    table_grow(e);
-                    shift = 64 - e->bits; mask = (1 << e->bits) - 1; slots = e->slots;
-                }
+                indices[k] = next;
+                found[next++] = batch[k];
                 break;
             }
         }
     }
+    e->count = next;
     return next;
+}
+
+/* Writes every position one move away from `from`, each with its occupancy word, and returns how many.
+ * Each block writes four moves, of which the first few its line allows are kept: no branch on how far
+ * a block slides. */
+static inline int write_moves(const layout_t *l, occupied_t from, occupied_t *into) {
+    int n = 0;
+    for (int i = 0; i < l->count; i++) {
+        const lane_t *lane = &l->lanes[i];
+        int offset = (int)(from.position >> lane->shift) & 7;
+        uint32_t t = targets[lane->run_base + offset * 64 + line_bits(lane, from.cells)];
+        uint64_t others = from.position & ~(7ULL << lane->shift);
+        const uint64_t *cells = &l->cell_masks[i * 8];
+        uint64_t rest = from.cells ^ cells[offset];
+        for (int k = 0; k < MAX_TARGETS; k++) {
+            int to = (t >> (8 * k)) & 7;
+            into[n + k].position = others | ((uint64_t)to << lane->shift);
+            into[n + k].cells = rest | cells[to];
+        }
+        n += (t >> 4) & 7;
+    }
+    return n;
 }
 
 static void reserve(explorer_t *e, int size, int edge_count) {
@@ -194,8 +255,7 @@ static void reserve(explorer_t *e, int size, int edge_count) {
     if (size < e->capacity) return;
     int grown = size + 1 > e->capacity * 2 ? size + 1 : e->capacity * 2;
     e->capacity = grown;
-    e->positions = grow(e->positions, grown * sizeof(uint64_t));
-    e->occupancy = grow(e->occupancy, grown * sizeof(uint64_t));
+    e->positions = grow(e->positions, grown * sizeof(occupied_t));
     e->first_edge = grow(e->first_edge, (grown + 1) * sizeof(int32_t));
     e->distance = grow(e->distance, grown);
     e->queue = grow(e->queue, grown * sizeof(int32_t));
@@ -205,49 +265,34 @@ static void reserve(explorer_t *e, int size, int edge_count) {
 static int explore(explorer_t *e, const layout_t *l) {
     table_clear(e);
     get_or_add(e, l->start, 0);
-    e->positions[0] = l->start;
-    e->occupancy[0] = occupancy_of(l, l->start);
-    uint64_t smallest = l->start;
+    e->positions[0].position = l->start;
+    e->positions[0].cells = occupancy_of(l, l->start);
     int count = 1, edge_count = 0;
+    enum { BATCH = MAX_MOVES + MAX_TARGETS };
+    occupied_t batches[2][BATCH];
+    int sizes[2] = { 0, 0 }, written = 0;
     for (int head = 0; head < count; head++) {
         reserve(e, count + MAX_MOVES, edge_count + MAX_MOVES);
-        uint64_t *found = e->positions, *taken = e->occupancy;
-        uint64_t position = found[head], occupied = taken[head];
+        occupied_t *found = e->positions;
+        /* The next position's moves are written, and their slots asked for, before this position's are
+         * looked up: by the time they are, their cache lines are on the way. */
+        for (; written <= head + 1 && written < count; written++) {
+            sizes[written & 1] = write_moves(l, found[written], batches[written & 1]);
+            prefetch(e, batches[written & 1], sizes[written & 1]);
+        }
+        int n = sizes[head & 1];
         e->first_edge[head] = edge_count;
-        uint64_t moves[MAX_MOVES], moved[MAX_MOVES];
-        int n = 0;
-        for (int i = 0; i < l->count; i++) {
-            const lane_t *lane = &l->lanes[i];
-            int offset = (int)(position >> lane->shift) & 7;
-            int run = runs[lane->run_base + offset * 64 + line_bits(lane, occupied)];
-            int low = run & 15, high = run >> 4;
-            if (low == high) continue;
-            uint64_t others = position & ~(7ULL << lane->shift);
-            uint64_t rest = occupied ^ l->cell_masks[i * 8 + offset];
-            for (int to = low; to <= high; to++) {
-                if (to == offset) continue;
-                uint64_t next = others | ((uint64_t)to << lane->shift);
-                moves[n] = next;
-                moved[n++] = rest | l->cell_masks[i * 8 + to];
-            }
-        }
-        int32_t *reached = e->edges + edge_count;
-        int before = count;
-        count = add_all(e, moves, n, count, reached);
-        for (int k = 0; k < n && count > before; k++) {
-            if (reached[k] < before) continue;
-            found[reached[k]] = moves[k];
-            taken[reached[k]] = moved[k];
-            if (moves[k] < smallest) smallest = moves[k];
-        }
+        count = add_all(e, batches[head & 1], n, count, e->edges + edge_count, found);
         edge_count += n;
     }
     e->first_edge[count] = edge_count;
-    e->smallest = smallest;
 
     int tail = 0;
+    uint64_t smallest = UINT64_MAX;
     for (int i = 0; i < count; i++) {
-        int won = (e->positions[i] & 7) == EXIT_COLUMN;
+        uint64_t position = e->positions[i].position;
+        if (position < smallest) smallest = position;
+        int won = (position & 7) == EXIT_COLUMN;
         e->distance[i] = won ? 0 : UNMEASURED;
         if (won) e->queue[tail++] = i;
     }
@@ -256,7 +301,7 @@ static int explore(explorer_t *e, const layout_t *l) {
     for (int head = 0; head < tail; head++) {
         int at = e->queue[head];
         int d = e->distance[at];
-        uint64_t position = e->positions[at];
+        uint64_t position = e->positions[at].position;
         if (d > max) { max = d; hardest = position; }
         else if (d == max && position < hardest) hardest = position;
         uint8_t further = (uint8_t)(d + 1);
@@ -270,6 +315,7 @@ static int explore(explorer_t *e, const layout_t *l) {
     }
     e->max_depth = max;
     e->hardest = hardest;
+    e->smallest = smallest;
     return count;
 }
 
@@ -330,7 +376,7 @@ static int read_boards(const char *path) {
 
 int main(int argc, char **argv) {
     if (argc != 3) { fprintf(stderr, "usage: explorer BOARDS_FILE PASSES\n"); return 2; }
-    build_runs();
+    build_targets();
     if (!read_boards(argv[1])) return 1;
     total_items = (long)board_count * atol(argv[2]);
     int threads = (int)sysconf(_SC_NPROCESSORS_ONLN);

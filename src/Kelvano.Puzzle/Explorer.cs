@@ -6,6 +6,8 @@
 // One explorer serves many boards in turn; it is not shared between threads.
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Kelvano.Puzzle;
 
@@ -14,14 +16,17 @@ public sealed class Explorer
     public const int Unsolvable = -1;
     private const byte Unmeasured = byte.MaxValue;
     private const int FirstSize = 1 << 12;
+    private const int BatchSize = Layout.MaxMoves + LineRuns.MaxTargets;
+    private static readonly Vector256<ulong> Seven = Vector256.Create(7UL);
 
     private readonly PositionTable index = new();
-    private ulong[] positions = new ulong[FirstSize];
-    private ulong[] occupancy = new ulong[FirstSize];
+    private Occupied[] positions = new Occupied[FirstSize];
     private int[] firstEdge = new int[FirstSize + 1];
     private int[] edges = new int[FirstSize * 8];
     private byte[] distance = new byte[FirstSize];
     private int[] queue = new int[FirstSize];
+    // Two batches of moves: those of the position being looked up and those of the next one.
+    private readonly Occupied[] moves = new Occupied[2 * BatchSize];
 
     public int Count { get; private set; }
 
@@ -34,7 +39,7 @@ public sealed class Explorer
     // The smallest packed position of the set: together with the layout's signature it names the set.
     public ulong Smallest { get; private set; }
 
-    public ulong PositionAt(int i) => positions[i];
+    public ulong PositionAt(int i) => positions[i].Position;
 
     public int DistanceAt(int i) => distance[i] == Unmeasured ? Unsolvable : distance[i];
 
@@ -50,70 +55,103 @@ public sealed class Explorer
         return true;
     }
 
-    [SkipLocalsInit]
+    // Not inlined into Explore: the JIT's inlining budget would run out before the move writing and
+    // the table's prefetch are inlined here.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private bool Enumerate(Layout layout, ulong start, int limit)
     {
         index.Clear();
         index.GetOrAdd(start, 0);
-        positions[0] = start;
-        occupancy[0] = layout.Occupancy(start);
+        positions[0] = new Occupied { Position = start, Cells = layout.Occupancy(start) };
         var lanes = layout.Lanes;
         ref ulong masks = ref MemoryMarshal.GetReference(layout.CellMasks);
-        ref byte runs = ref MemoryMarshal.GetReference(LineRuns.Table);
-        Span<ulong> moves = stackalloc ulong[Layout.MaxMoves];
-        Span<ulong> moved = stackalloc ulong[Layout.MaxMoves];
-        ref ulong move = ref MemoryMarshal.GetReference(moves);
-        ref ulong mark = ref MemoryMarshal.GetReference(moved);
-        ulong smallest = start;
-        int count = 1;
-        int edgeCount = 0;
+        ref Occupied batches = ref MemoryMarshal.GetArrayDataReference(moves);
+        int count = 1, edgeCount = 0, written = 0, evenSize = 0, oddSize = 0;
         for (int head = 0; head < count; head++)
         {
             if (count > limit)
                 return false;
             if (count + Layout.MaxMoves >= positions.Length || edgeCount + Layout.MaxMoves > edges.Length)
                 Reserve(count + Layout.MaxMoves, edgeCount + Layout.MaxMoves);
-            ref ulong found = ref MemoryMarshal.GetArrayDataReference(positions);
-            ref ulong taken = ref MemoryMarshal.GetArrayDataReference(occupancy);
-            ulong position = Unsafe.Add(ref found, head);
-            ulong occupied = Unsafe.Add(ref taken, head);
-            firstEdge[head] = edgeCount;
-            int n = 0;
-            for (int i = 0; i < lanes.Length; i++)
+            ref Occupied found = ref MemoryMarshal.GetArrayDataReference(positions);
+            // The next position's moves are written, and their slots asked for, before this position's
+            // are looked up: by the time they are, their cache lines are on the way.
+            for (; written <= head + 1 && written < count; written++)
             {
-                ref readonly var lane = ref lanes[i];
-                int offset = (int)(position >> lane.Shift) & 7;
-                int run = Unsafe.Add(ref runs, lane.RunBase + offset * 64 + lane.LineBits(occupied));
-                int low = LineRuns.Lowest(run), high = LineRuns.Highest(run);
-                if (low == high)
-                    continue;
-                ulong others = position & ~(7UL << lane.Shift);
-                ulong rest = occupied ^ Unsafe.Add(ref masks, i * 8 + offset);
-                for (int to = low; to <= high; to++)
-                {
-                    if (to == offset)
-                        continue;
-                    Unsafe.Add(ref move, n) = others | ((ulong)to << lane.Shift);
-                    Unsafe.Add(ref mark, n++) = rest | Unsafe.Add(ref masks, i * 8 + to);
-                }
+                ref Occupied batch = ref Unsafe.Add(ref batches, (written & 1) * BatchSize);
+                int size = WriteMoves(lanes, ref masks, Unsafe.Add(ref found, written), ref batch);
+                index.Prefetch(ref batch, size);
+                (evenSize, oddSize) = (written & 1) == 0 ? (size, oddSize) : (evenSize, size);
             }
-            var reached = edges.AsSpan(edgeCount, n);
-            int before = count;
-            count = index.AddAll(moves[..n], count, reached);
-            for (int k = 0; k < n && count > before; k++)
-            {
-                if (reached[k] < before)
-                    continue;
-                Unsafe.Add(ref found, reached[k]) = moves[k];
-                Unsafe.Add(ref taken, reached[k]) = moved[k];
-                smallest = Math.Min(smallest, moves[k]);
-            }
+            int n = (head & 1) == 0 ? evenSize : oddSize;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(firstEdge), head) = edgeCount;
+            ref int reached = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(edges), edgeCount);
+            count = index.AddAll(ref Unsafe.Add(ref batches, (head & 1) * BatchSize), n, count, ref reached, ref found);
             edgeCount += n;
         }
         Count = count;
         firstEdge[count] = edgeCount;
-        Smallest = smallest;
         return true;
+    }
+
+    // Writes every position one move away from `from`, each with its occupancy word, and returns how
+    // many. Each block writes four moves, of which the first few its line allows are kept: no branch
+    // to mispredict on how far a block can slide.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int WriteMoves(ReadOnlySpan<BlockLane> lanes, ref ulong masks, Occupied from, ref Occupied into)
+    {
+        if (Avx2.IsSupported)
+            return WriteMovesFourAtOnce(lanes, ref masks, from, ref into);
+        ref uint slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
+        int n = 0;
+        for (int i = 0; i < lanes.Length; i++)
+        {
+            var lane = lanes[i];
+            int offset = (int)(from.Position >> lane.Shift) & 7;
+            uint targets = Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
+            ulong others = from.Position & lane.Keep;
+            ref ulong cells = ref Unsafe.Add(ref masks, i * 8);
+            ulong rest = from.Cells ^ Unsafe.Add(ref cells, offset);
+            ref Occupied next = ref Unsafe.Add(ref into, n);
+            for (int k = 0; k < LineRuns.MaxTargets; k++)
+            {
+                int to = LineRuns.TargetAt(targets, k);
+                Unsafe.Add(ref next, k).Position = others | ((ulong)to << lane.Shift);
+                Unsafe.Add(ref next, k).Cells = rest | Unsafe.Add(ref cells, to);
+            }
+            n += LineRuns.TargetCount(targets);
+        }
+        return n;
+    }
+
+    // The same moves, a block's four at once: its four target offsets widened side by side, each
+    // shifted into the position and, as cells, into the occupancy word, then interleaved into pairs.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe int WriteMovesFourAtOnce(ReadOnlySpan<BlockLane> lanes, ref ulong masks, Occupied from, ref Occupied into)
+    {
+        ref uint slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
+        var position = Vector256.Create(from.Position);
+        var occupied = Vector256.Create(from.Cells);
+        int n = 0;
+        for (int i = 0; i < lanes.Length; i++)
+        {
+            ref readonly BlockLane lane = ref lanes[i];
+            int offset = (int)(from.Position >> lane.Shift) & 7;
+            ref uint targets = ref Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
+            ref ulong cells = ref Unsafe.Add(ref masks, i * 8);
+            var to = Avx2.ConvertToVector256Int64((byte*)Unsafe.AsPointer(ref targets)).AsUInt64() & Seven;
+            var moved = (position & Vector256.Create(lane.Keep)) | Vector256.ShiftLeft(to, lane.Shift);
+            var cellShift = Avx2.Multiply(to.AsUInt32(), Vector256.Create(lane.Stride).AsUInt32());
+            var taken = (occupied ^ Vector256.Create(Unsafe.Add(ref cells, offset)))
+                | Avx2.ShiftLeftLogicalVariable(Vector256.Create(cells), cellShift);
+            var low = Avx2.UnpackLow(moved, taken);
+            var high = Avx2.UnpackHigh(moved, taken);
+            ref Occupied next = ref Unsafe.Add(ref into, n);
+            Unsafe.As<Occupied, Vector256<ulong>>(ref next) = Avx2.Permute2x128(low, high, 0x20);
+            Unsafe.As<Occupied, Vector256<ulong>>(ref Unsafe.Add(ref next, 2)) = Avx2.Permute2x128(low, high, 0x31);
+            n += LineRuns.TargetCount(targets);
+        }
+        return n;
     }
 
     // Room for `size` positions and `edgeCount` edges.
@@ -125,7 +163,6 @@ public sealed class Explorer
             return;
         int grown = Math.Max(size + 1, positions.Length * 2);
         Array.Resize(ref positions, grown);
-        Array.Resize(ref occupancy, grown);
         Array.Resize(ref firstEdge, grown + 1);
         Array.Resize(ref distance, grown);
         Array.Resize(ref queue, grown);
@@ -134,15 +171,18 @@ public sealed class Explorer
     // Breadth-first from every won position at once; the last level reached holds the hardest boards.
     private void MeasureDistances()
     {
-        ref ulong found = ref MemoryMarshal.GetArrayDataReference(positions);
+        ref Occupied found = ref MemoryMarshal.GetArrayDataReference(positions);
         ref byte measured = ref MemoryMarshal.GetArrayDataReference(distance);
         ref int waiting = ref MemoryMarshal.GetArrayDataReference(queue);
         ref int edge = ref MemoryMarshal.GetArrayDataReference(edges);
         ref int first = ref MemoryMarshal.GetArrayDataReference(firstEdge);
         int tail = 0;
+        ulong smallest = ulong.MaxValue;
         for (int i = 0; i < Count; i++)
         {
-            bool won = Layout.IsWon(Unsafe.Add(ref found, i));
+            ulong position = Unsafe.Add(ref found, i).Position;
+            smallest = Math.Min(smallest, position);
+            bool won = Layout.IsWon(position);
             Unsafe.Add(ref measured, i) = won ? (byte)0 : Unmeasured;
             if (won)
                 Unsafe.Add(ref waiting, tail++) = i;
@@ -153,7 +193,7 @@ public sealed class Explorer
         {
             int at = Unsafe.Add(ref waiting, head);
             int d = Unsafe.Add(ref measured, at);
-            ulong position = Unsafe.Add(ref found, at);
+            ulong position = Unsafe.Add(ref found, at).Position;
             if (d > max)
                 (max, hardest) = (d, position);
             else if (d == max)
@@ -171,5 +211,6 @@ public sealed class Explorer
         }
         MaxDepth = max;
         Hardest = hardest;
+        Smallest = smallest;
     }
 }

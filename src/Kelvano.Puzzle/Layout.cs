@@ -116,19 +116,15 @@ public sealed class Layout
     public int Neighbours(ulong position, Span<ulong> into)
     {
         ulong occupied = Occupancy(position);
-        var runs = LineRuns.Table;
+        var targets = LineRuns.Targets;
         int n = 0;
         for (int i = 0; i < Count; i++)
         {
             var lane = lanes[i];
             int offset = (int)(position >> lane.Shift) & 7;
-            int run = runs[lane.RunBase + offset * 64 + lane.LineBits(occupied)];
-            ulong others = position & ~(7UL << lane.Shift);
-            for (int to = LineRuns.Lowest(run); to <= LineRuns.Highest(run); to++)
-            {
-                if (to != offset)
-                    into[n++] = others | ((ulong)to << lane.Shift);
-            }
+            uint slides = targets[lane.RunBase + offset * 64 + lane.LineBits(occupied)];
+            for (int k = 0; k < LineRuns.TargetCount(slides); k++)
+                into[n++] = (position & lane.Keep) | ((ulong)LineRuns.TargetAt(slides, k) << lane.Shift);
         }
         return n;
     }

@@ -1,26 +1,31 @@
-// For a block on its line, the range of offsets it can slide to, looked up from its length, its offset
-// and which of the line's six cells are taken, so finding a block's moves takes no loop over cells.
+// For a block on its line, the offsets it can slide to, looked up from its length, its offset and
+// which of the line's six cells are taken, so finding a block's moves takes no loop over cells.
 namespace Kelvano.Puzzle;
 
 public static class LineRuns
 {
     private const int Size = BoardGeometry.Size;
 
-    // Entry (length - 2) * 512 + offset * 64 + line: the lowest reachable offset in the low four bits,
-    // the highest in the high four.
-    private static readonly byte[] Runs = Build();
+    // A block has at most four offsets besides its own (a two-cell block on six cells).
+    public const int MaxTargets = 4;
+
+    // Entry (length - 2) * 512 + offset * 64 + line: the other offsets the block can slide to, lowest
+    // first, one a byte in its low three bits (bytes past the count read offset 0), and how many there
+    // are in bits 4 to 6 of the first byte. Byte-wide, so four of them widen into a vector in one step;
+    // pinned, so that step can read them straight from memory.
+    private static readonly uint[] Entries = Build();
 
     public static int BaseOf(int length) => (length - 2) * 512;
 
-    public static ReadOnlySpan<byte> Table => Runs;
+    public static ReadOnlySpan<uint> Targets => Entries;
 
-    public static int Lowest(int run) => run & 15;
+    public static int TargetCount(uint targets) => (int)(targets >> 4) & 7;
 
-    public static int Highest(int run) => run >> 4;
+    public static int TargetAt(uint targets, int k) => (int)(targets >> (8 * k)) & 7;
 
-    private static byte[] Build()
+    private static uint[] Build()
     {
-        var runs = new byte[2 * 512];
+        var targets = GC.AllocateArray<uint>(2 * 512, pinned: true);
         for (int length = 2; length <= 3; length++)
         {
             for (int offset = 0; offset + length <= Size; offset++)
@@ -32,10 +37,21 @@ public static class LineRuns
                         low--;
                     while (high + length < Size && (line & (1 << (high + length))) == 0)
                         high++;
-                    runs[BaseOf(length) + offset * 64 + line] = (byte)(low | (high << 4));
+                    targets[BaseOf(length) + offset * 64 + line] = Pack(low, high, offset);
                 }
             }
         }
-        return runs;
+        return targets;
+    }
+
+    private static uint Pack(int low, int high, int offset)
+    {
+        uint count = 0, packed = 0;
+        for (int to = low; to <= high; to++)
+        {
+            if (to != offset)
+                packed |= (uint)to << (int)(8 * count++);
+        }
+        return packed | (count << 4);
     }
 }

@@ -1,6 +1,6 @@
 // An open-addressing map from packed positions to their index in a search, reused from one search
 // to the next so that exploring thousands of small sets allocates nothing. A slot keeps its key and
-// index side by side, so a probe touches one cache line.
+// index side by side in memory of its own (see SlotMemory), so a probe touches one cache line.
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
@@ -15,14 +15,14 @@ public sealed class PositionTable
     private const ulong StampMask = ~0UL << StampShift;
     private const ulong FirstStamp = 1UL << StampShift;
 
-    private Slot[] slots;
+    private SlotMemory memory;
     private int bits;
     private ulong stamp = FirstStamp;
 
     public PositionTable(int initialBits = 12)
     {
         bits = initialBits;
-        slots = new Slot[1 << bits];
+        memory = Allocate(bits);
     }
 
     public int Count { get; private set; }
@@ -31,10 +31,11 @@ public sealed class PositionTable
     public int Find(ulong position)
     {
         ulong key = position | stamp;
-        int mask = slots.Length - 1;
+        int mask = (1 << bits) - 1;
+        ref Slot first = ref First;
         for (int at = SlotOf(position); ; at = (at + 1) & mask)
         {
-            var slot = slots[at];
+            var slot = Unsafe.Add(ref first, at);
             if (slot.Key == key)
                 return slot.Index;
             if ((slot.Key & StampMask) != stamp)
@@ -47,8 +48,8 @@ public sealed class PositionTable
     public int GetOrAdd(ulong position, int index)
     {
         ulong key = position | stamp;
-        int mask = slots.Length - 1;
-        ref Slot first = ref MemoryMarshal.GetArrayDataReference(slots);
+        int mask = (1 << bits) - 1;
+        ref Slot first = ref First;
         for (int at = SlotOf(position); ; at = (at + 1) & mask)
         {
             ref Slot slot = ref Unsafe.Add(ref first, at);
@@ -58,86 +59,99 @@ public sealed class PositionTable
             {
                 slot.Key = key;
                 slot.Index = index;
-                if (++Count > mask >> 1)
+                if (++Count > HalfFull)
                     Grow();
                 return index;
             }
         }
     }
 
-    // Looks up every position of a batch (one position's neighbours) and stores those not yet
-    // present with the indices next, next + 1, ... in batch order; writes each position's index into
-    // `indices` and returns the next free index. The cache lines of the whole batch are asked for
-    // first, so the look-ups wait for memory together instead of one after another.
-    public int AddAll(ReadOnlySpan<ulong> batch, int next, Span<int> indices)
+    // Looks up the `n` positions of a batch (one position's neighbours, each with its occupancy word)
+    // and stores those not yet present with the indices next, next + 1, ... in batch order, copying
+    // each new one to its index of `found`. The table must hold exactly the indices below `next`.
+    // Writes each position's index into `indices` and returns the next free index. Prefetch the batch
+    // a little ahead of it.
+    internal int AddAll(ref Occupied batch, int n, int next, ref int indices, ref Occupied found)
     {
-        indices = indices[..batch.Length];
+        // Room for the whole batch first, so the look-ups never stop to grow the table.
+        while (next + n > HalfFull)
+            Grow();
         ulong stamp = this.stamp;
-        int shift = 64 - bits, mask = slots.Length - 1;
-        ref Slot first = ref MemoryMarshal.GetArrayDataReference(slots);
-        foreach (ulong position in batch)
-            Prefetch(ref Unsafe.Add(ref first, SlotOf(position, shift)));
-        for (int k = 0; k < batch.Length; k++)
+        int shift = 64 - bits, mask = (1 << bits) - 1;
+        ref Slot first = ref First;
+        for (int k = 0; k < n; k++)
         {
-            ulong key = batch[k] | stamp;
-            for (int at = SlotOf(batch[k], shift); ; at = (at + 1) & mask)
+            ulong position = Unsafe.Add(ref batch, k).Position;
+            ulong key = position | stamp;
+            for (int at = SlotOf(position, shift); ; at = (at + 1) & mask)
             {
                 ref Slot slot = ref Unsafe.Add(ref first, at);
                 if (slot.Key == key)
                 {
-                    indices[k] = slot.Index;
+                    Unsafe.Add(ref indices, k) = slot.Index;
                     break;
                 }
                 if ((slot.Key & StampMask) != stamp)
                 {
                     slot.Key = key;
                     slot.Index = next;
-                    indices[k] = next++;
-                    if (++Count > mask >> 1)
-                    {
-                        Grow();
-                        (shift, mask) = (64 - bits, slots.Length - 1);
-                        first = ref MemoryMarshal.GetArrayDataReference(slots);
-                    }
+                    Unsafe.Add(ref indices, k) = next;
+                    Unsafe.Add(ref found, next++) = Unsafe.Add(ref batch, k);
                     break;
                 }
             }
         }
+        Count = next;
         return next;
     }
 
-    public void Clear()
+    public unsafe void Clear()
     {
         Count = 0;
         stamp += FirstStamp;
         if (stamp != 0)
             return;
         // The stamp went round: slots of old searches could pass for new ones.
-        Array.Clear(slots);
+        NativeMemory.Clear(memory.Start, (nuint)memory.Bytes);
         stamp = FirstStamp;
     }
 
+    // Asks for the cache lines the batch's look-ups will read, so that they wait for memory together
+    // instead of one after another.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Prefetch(ref Slot slot)
+    internal unsafe void Prefetch(ref Occupied batch, int n)
     {
-        // The slots are not pinned: if the collector moves them meanwhile, the hint is merely wasted.
-        if (Sse.IsSupported)
-            Sse.Prefetch0(Unsafe.AsPointer(ref slot));
+        if (!Sse.IsSupported)
+            return;
+        int shift = 64 - bits;
+        ref Slot first = ref First;
+        for (int k = 0; k < n; k++)
+            Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref first, SlotOf(Unsafe.Add(ref batch, k).Position, shift))));
     }
+
+    // The most positions the table holds before it doubles: it stays at most half full.
+    private int HalfFull => ((1 << bits) - 1) >> 1;
 
     private int SlotOf(ulong position) => SlotOf(position, 64 - bits);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int SlotOf(ulong position, int shift) => (int)((position * 0x9E3779B97F4A7C15UL) >> shift);
 
-    private void Grow()
+    private unsafe ref Slot First => ref Unsafe.AsRef<Slot>(memory.Start);
+
+    private static SlotMemory Allocate(int bits) => new((long)Unsafe.SizeOf<Slot>() << bits);
+
+    private unsafe void Grow()
     {
-        var old = slots;
+        using var old = memory;
+        int size = 1 << bits;
         bits++;
-        slots = new Slot[1 << bits];
+        memory = Allocate(bits);
         Count = 0;
-        foreach (var slot in old)
+        ref Slot oldFirst = ref Unsafe.AsRef<Slot>(old.Start);
+        for (int i = 0; i < size; i++)
         {
+            var slot = Unsafe.Add(ref oldFirst, i);
             if ((slot.Key & StampMask) == stamp)
                 GetOrAdd(slot.Key & ~StampMask, slot.Index);
         }
