@@ -34,6 +34,10 @@ else
   status=1
 fi
 dotnet test KelvanoVantu.sln --logger trx --results-directory "$results" || status=$?
+# The puzzle library once more with the processor's vector and bit-extraction instructions switched off, as on
+# processors without them (the Apple release among them): the explorer then takes its plain paths.
+DOTNET_EnableAVX2=0 DOTNET_EnableBMI2=0 dotnet test tests/Kelvano.Puzzle.Tests --no-build \
+  --logger "trx;LogFileName=puzzle-plain-paths.trx" --results-directory "$results" || status=$?
 
 passed=0
 failed=0

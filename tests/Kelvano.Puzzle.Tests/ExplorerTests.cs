@@ -1,4 +1,4 @@
-// The explorer's distances against the solver, on random boards of every size.
+// The explorer's sets and distances against a plain walk and the solver, on random boards of every size.
 using Kelvano.Puzzle;
 
 namespace Kelvano.Puzzle.Tests;
@@ -30,6 +30,29 @@ public class ExplorerTests
         }
     }
 
+    [Theory]
+    [InlineData(6UL, 8)]
+    [InlineData(7UL, 12)]
+    [InlineData(8UL, 16)]
+    [InlineData(9UL, 18)]
+    public void TheSetIsExactlyWhatSlidingOneBlockAtATimeReaches(ulong seed, int blocks)
+    {
+        var rng = new SplitMix64(seed);
+        var explorer = new Explorer();
+        for (int board = 0; board < 30; board++)
+        {
+            var layout = Layout.FromBlocks(RandomBoards.Draw(ref rng, blocks));
+            var reached = WalkFrom(layout, layout.Start);
+
+            explorer.Explore(layout, layout.Start);
+
+            Assert.Equal(reached.Count, explorer.Count);
+            var explored = Enumerable.Range(0, explorer.Count).Select(explorer.PositionAt).ToHashSet();
+            Assert.True(reached.SetEquals(explored));
+            Assert.Equal(reached.Min(), explorer.Smallest);
+        }
+    }
+
     [Fact]
     public void TheHardestPositionOfASetIsTheSameFromAnyStart()
     {
@@ -44,5 +67,23 @@ public class ExplorerTests
 
         Assert.Equal((hardest, smallest, count), (explorer.Hardest, explorer.Smallest, explorer.Count));
         Assert.True(explorer.Contains(layout.Start));
+    }
+
+    // Every position one or more moves away, found with the layout's own neighbour list.
+    private static HashSet<ulong> WalkFrom(Layout layout, ulong start)
+    {
+        var reached = new HashSet<ulong> { start };
+        var waiting = new Queue<ulong>([start]);
+        var next = new ulong[Layout.MaxMoves];
+        while (waiting.TryDequeue(out ulong position))
+        {
+            int n = layout.Neighbours(position, next);
+            foreach (ulong neighbour in next.AsSpan(0, n))
+            {
+                if (reached.Add(neighbour))
+                    waiting.Enqueue(neighbour);
+            }
+        }
+        return reached;
     }
 }
