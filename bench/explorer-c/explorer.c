@@ -110,8 +110,9 @@ static void describe(layout_t *l, int i, int horizontal, int line, int length) {
 static inline int line_bits(const lane_t *lane, uint64_t occupied) {
 #ifdef __BMI2__
     return (int)_pext_u64(occupied, lane->cells);
-#endif
+#else
     return (int)((((occupied >> lane->line_shift) & lane->line_mask) * lane->gather) >> lane->gather_shift) & 63;
+#endif
 }
 
 static uint64_t occupancy_of(const layout_t *l, uint64_t position) {

@@ -69,8 +69,8 @@ public sealed class PositionTable
     // Looks up the `n` positions of a batch (one position's neighbours, each with its occupancy word)
     // and stores those not yet present with the indices next, next + 1, ... in batch order, copying
     // each new one to its index of `found`. The table must hold exactly the indices below `next`.
-    // Writes each position's index into `indices` and returns the next free index. Prefetch the batch
-    // a little ahead of it.
+    // Writes each position's index into `indices` and returns the next free index. Hand the batch to
+    // Prefetch a little before, so its slots' cache lines are on the way.
     internal int AddAll(ref Occupied batch, int n, int next, ref int indices, ref Occupied found)
     {
         // Room for the whole batch first, so the look-ups never stop to grow the table.
