@@ -63,7 +63,7 @@ public class LevelFileTests : IDisposable
             "[{\"blockId\": 2, \"move\": 3, \"distance\": 3}, {\"blockId\": 2, \"move\": 2, \"distance\": 4}]"));
 
         Assert.Equal(0, code);
-        Assert.Equal($"{Path.Combine(folder, "stage.json")}: perfect 2", Assert.Single(lines));
+        Assert.StartsWith($"{Path.Combine(folder, "stage.json")}: perfect 2, code ", Assert.Single(lines));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 // The level tool's command line: solve stage files, verify the level sets, or generate them anew.
 using LevelTool;
 
-const string Usage = "usage: LevelTool solve FILE... | verify [RESOURCES_DIR] | generate [--seed N] [RESOURCES_DIR]";
+const string Usage = "usage: LevelTool solve FILE... | solve --code CODE... | verify [RESOURCES_DIR] | generate [--seed N] [RESOURCES_DIR]";
 
 if (args.Length == 0)
 {
@@ -11,7 +11,9 @@ if (args.Length == 0)
 var rest = args[1..];
 switch (args[0])
 {
-    case "solve" when rest.Length > 0:
+    case "solve" when rest.Length > 1 && rest[0] == "--code":
+        return SolveCodesCommand.Run(rest[1..], Console.Out);
+    case "solve" when rest.Length > 0 && rest[0] != "--code":
         return SolveCommand.Run(rest, Console.Out);
     case "verify" when rest.Length <= 1:
         return WithResources(rest.FirstOrDefault(), dir => VerifyCommand.Run(dir, Console.Out));

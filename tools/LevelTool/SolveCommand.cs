@@ -1,4 +1,4 @@
-// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says.
+// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says, beside its code.
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -16,7 +16,8 @@ public static class SolveCommand
                 var file = LevelFileReader.Read(path);
                 var layout = Layout.FromBlocks(file.Blocks);
                 var steps = solver.Solve(layout, layout.Start);
-                output.WriteLine(steps is null ? $"{path}: unsolvable" : $"{path}: perfect {steps.Length}");
+                string code = BoardCode.Write(file.Blocks);
+                output.WriteLine(steps is null ? $"{path}: unsolvable, code {code}" : $"{path}: perfect {steps.Length}, code {code}");
             }
             catch (LevelFileException e)
             {
