@@ -25,6 +25,9 @@ public sealed class RunningGame
 
     public GameSettings Settings { get; }
 
+    /// <summary>The stage played outside the levels, or none while the levels' own stages are played.</summary>
+    public SpecialStage? Special { get; set; }
+
     readonly Dictionary<Type, object> _singletons = new();
 
     /// <summary>Whether the game-service access has put its sign-in result handler on these services yet.</summary>

@@ -85,14 +85,20 @@ sealed class GameHost
         engine.Application.Platform = platform;
         // The one place the game is put together: its table of scenes, its settings and the desktop's device services.
         GameSetup.Register(engine);
-        var settings = GameSettings.Read(Environment.GetEnvironmentVariable, _log);
+        var settings = GameSettings.Read(Environment.GetEnvironmentVariable, _log) with { DailyDate = _options.Date };
         var devices = DesktopDeviceServices.Create(_dataDir, _log, (seconds, action) => engine.Tweens.DelayedCall(seconds, action),
             settings.GameService, settings.StorePageUrl);
-        RunningGame.Start(engine, devices, settings);
+        var game = RunningGame.Start(engine, devices, settings);
+        if (_options.Code is { } code) game.Special = CustomStage(code);
         if (!engine.Scenes.IsRegistered(_options.StartScene))
             throw new UsageException($"Scene \"{_options.StartScene}\" is not part of the game");
         return engine;
     }
+
+    static Kelvano.Session.SpecialStage CustomStage(string code) =>
+        Kelvano.Session.SpecialStage.FromCode(code, out var special) is { } fault
+            ? throw new UsageException($"--code {code}: {fault}")
+            : special!;
 
     ScriptRunner? CreateRunner(GameEngine engine, ScriptedInput input, Action<string>? screenshot, GameWindow? window) =>
         _script is null ? null : new ScriptRunner(_script, engine, input, screenshot, window, _options.ScreenshotDir ?? Directory.GetCurrentDirectory());

@@ -43,9 +43,16 @@ public class BP_Grid : Grid, IStageMoveCounts
 
     protected override void Start()
     {
-        string level = _store.CurrentLevel;
-        string stage = level + "/" + _store.CurrentStage.ToString(CultureInfo.InvariantCulture);
-        LoadLevel(stage, Engine.Resources.LoadBytes(stage));
+        if (RunningGame.Current?.Special is { } special)
+        {
+            LoadStage(special.Caption, special.Stage);
+            Engine.Log.Log(special.OpenedLine);
+        }
+        else
+        {
+            string stage = _store.CurrentLevel + "/" + _store.CurrentStage.ToString(CultureInfo.InvariantCulture);
+            LoadLevel(stage, Engine.Resources.LoadBytes(stage));
+        }
         if (!IsLoaded)
         {
             // Nothing can be played or recorded: say so and offer the way back.

@@ -4,6 +4,7 @@ using System.Numerics;
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
+using Kelvano.UI.Widgets;
 
 namespace Kelvano.Scenes;
 
@@ -14,6 +15,7 @@ public static class TitleSceneBuilder
     const float PlayTop = 880, PlayWidth = 360, PlayHeight = 110;
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
+    const float DailyTop = 1190, DailyWidth = 240, DailyHeight = 70;
 
     /// <summary>Registers the title, unless the host already brought its own (tests of what lies over a title do).</summary>
     public static void Register(GameEngine engine)
@@ -47,6 +49,8 @@ public static class TitleSceneBuilder
         UiKit.RoundButton(canvas, "Option", cx - RoundGap, RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
         UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(canvas, "Leaderboard", cx + RoundGap, RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+        UiKit.TextButton(canvas, "Daily", new RectF((UiKit.ScreenWidth - DailyWidth) / 2, DailyTop, DailyWidth, DailyHeight), "DAILY", title.TouchDaily, UiKit.Body);
+        title.DailyRing = ProgressRing.Build(canvas, "DailyRing", UiKit.ScreenWidth / 2, DailyTop - 60, 36, art.StarSmallFull, art.StarSmallEmpty).GameObject;
     }
 
     // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).
