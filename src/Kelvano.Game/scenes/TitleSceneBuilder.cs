@@ -50,7 +50,7 @@ public static class TitleSceneBuilder
         UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(canvas, "Leaderboard", cx + RoundGap, RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
         UiKit.TextButton(canvas, "Daily", new RectF((UiKit.ScreenWidth - DailyWidth) / 2, DailyTop, DailyWidth, DailyHeight), "DAILY", title.TouchDaily, UiKit.Body);
-        title.DailyRing = ProgressRing.Build(canvas, "DailyRing", UiKit.ScreenWidth / 2, DailyTop - 60, 36, art.StarSmallFull, art.StarSmallEmpty).GameObject;
+        title.DailyRing = ProgressRing.Build(canvas, "DailyRing", (UiKit.ScreenWidth + DailyWidth) / 2 + 70, DailyTop + DailyHeight / 2, 32, art.StarSmallFull, art.StarSmallEmpty).GameObject;
     }
 
     // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).
