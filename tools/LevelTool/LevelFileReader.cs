@@ -1,5 +1,6 @@
 // Reads a stage file from disk through the game's own stage reader, so the tool refuses exactly what the game
 // refuses, with the same words; a fault comes back as one line naming what is wrong.
+using Kelvano.Engine.Services;
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -11,12 +12,16 @@ public static class LevelFileReader
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                throw new LevelFileException("file not found");
-            if (info.Length > StageReader.MaxBytes)
-                throw new LevelFileException(StageReader.TooLarge(info.Length));
-            bytes = File.ReadAllBytes(path);
+            // Never more than one byte past the cap is read, whatever length the system reports (0 for a device).
+            bytes = RegularFile.Read(path, StageReader.MaxBytes) ?? throw new LevelFileException("file not found");
+        }
+        catch (NotAFileException e) when (e.TooLarge)
+        {
+            throw new LevelFileException(StageReader.TooLarge(new FileInfo(path).Length));
+        }
+        catch (NotAFileException e)
+        {
+            throw new LevelFileException(e.Message);
         }
         catch (IOException e)
         {

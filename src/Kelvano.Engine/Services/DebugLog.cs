@@ -1,5 +1,7 @@
 // The game's plain debug log: every line goes to standard error and to a log file in the data folder,
-// and stays readable in memory so tests and scripts can ask what was logged.
+// and stays readable in memory so tests and scripts can ask what was logged. Lines may come from any thread (the
+// store's writer logs a refused write). The file is made afresh: whatever stood at its name, a link included, is
+// removed first, so the log never writes through a link into another file.
 namespace Kelvano.Engine.Services;
 
 public sealed class DebugLog : IDisposable
@@ -20,7 +22,8 @@ public sealed class DebugLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(logFilePath))!);
-            _file = new StreamWriter(new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (RegularFile.KindOf(logFilePath) != FileKind.Folder) File.Delete(logFilePath);
+            _file = new StreamWriter(new FileStream(logFilePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,6 +38,11 @@ public sealed class DebugLog : IDisposable
     public int Count => _lines.Count + _dropped;
 
     public void Log(string line)
+    {
+        lock (_lines) Keep(line);
+    }
+
+    void Keep(string line)
     {
         if (_lines.Count >= MaxKeptLines)
         {
@@ -64,9 +72,12 @@ public sealed class DebugLog : IDisposable
 
     public bool Contains(string line)
     {
-        for (int i = 0; i < _lines.Count; i++)
-            if (_lines[i] == line) return true;
-        return false;
+        lock (_lines)
+        {
+            for (int i = 0; i < _lines.Count; i++)
+                if (_lines[i] == line) return true;
+            return false;
+        }
     }
 
     public void Dispose()

@@ -79,7 +79,7 @@ public sealed class StoreRecoveryTests : IDisposable
         store.SeedFirstRun();
         store.CurrentStage = 1;
         var writes = new List<string[]>();
-        prefs.Saved = keys => writes.Add([.. keys]);
+        prefs.Saved = write => writes.Add([.. write.Keys]);
 
         new StageClearRecords(store).RecordClear(7, 7, StarRating.DefaultRankFactor, StarRating.DefaultR2PointFactor);
 
