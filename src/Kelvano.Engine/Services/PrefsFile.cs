@@ -90,19 +90,47 @@ static class PrefsFile
                 break;
             }
             if (TryFooter(raw, out var count)) { footerCount = count; continue; }
-            keyLines++;
-            if (!TryChecked(ref raw, mustCheck, out var why) || !TryLine(raw, kindOf, out var key, out var entry, out why))
-                faults.Add($"line {lineNo} ({KeyForLog(raw)}) {why}");
-            // The writer never repeats a key: a second line was added by hand, later than the first, and wins.
-            else if (!into.TryAdd(key, entry))
+            // A flipped bit in a line end joins two checked lines; each half that passes its check is read.
+            if (mustCheck && JoinedAt(raw) is int join)
             {
-                into[key] = entry;
-                faults.Add($"line {lineNo} repeats the key \"{key}\"; the later value is kept");
+                keyLines += 2;
+                faults.Add($"line {lineNo} has a damaged line end; the two lines it joined are read");
+                ReadKeyLine(raw[..join], lineNo, mustCheck, kindOf, into, faults);
+                ReadKeyLine(raw[(join + 1)..], lineNo, mustCheck, kindOf, into, faults);
+                continue;
             }
+            keyLines++;
+            ReadKeyLine(raw, lineNo, mustCheck, kindOf, into, faults);
         }
         if (footerCount is null) faults.Add("has no end line (cut short)");
         else if (footerCount != keyLines) faults.Add($"lists {footerCount} keys but holds {keyLines} key lines");
         return faults;
+    }
+
+    static void ReadKeyLine(ReadOnlySpan<byte> raw, int lineNo, bool mustCheck, Func<string, Type?>? kindOf,
+        Dictionary<string, PrefsEntry> into, List<string> faults)
+    {
+        if (!TryChecked(ref raw, mustCheck, out var why) || !TryLine(raw, kindOf, out var key, out var entry, out why))
+            faults.Add($"line {lineNo} ({KeyForLog(raw)}) {why}");
+        // The writer never repeats a key: a second line was added by hand, later than the first, and wins.
+        else if (!into.TryAdd(key, entry))
+        {
+            into[key] = entry;
+            faults.Add($"line {lineNo} repeats the key \"{key}\"; the later value is kept");
+        }
+    }
+
+    // Where a line end one bit away from '\n' joins two checked lines: the byte after the first line's check.
+    static int? JoinedAt(ReadOnlySpan<byte> raw)
+    {
+        if (raw.Count((byte)'\t') != 6) return null;
+        int third = 0;
+        for (int tabs = 0, i = 0; i < raw.Length; i++)
+            if (raw[i] == '\t' && ++tabs == 3) { third = i; break; }
+        int end = third + 1 + CheckDigits;
+        if (end >= raw.Length || System.Numerics.BitOperations.PopCount((uint)(raw[end] ^ '\n')) != 1) return null;
+        var first = raw[..end];
+        return TryChecked(ref first, mustCheck: true, out _) ? end : null;
     }
 
     static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
@@ -115,7 +143,8 @@ static class PrefsFile
         int tabs = raw.Count((byte)'\t');
         if (tabs == 2 && !mustCheck) return true;
         int last = raw.LastIndexOf((byte)'\t');
-        if (tabs == 3 && raw.Length - last - 1 == CheckDigits
+        // Lower-case digits only, as written: a flipped case bit is damage too.
+        if (tabs == 3 && raw.Length - last - 1 == CheckDigits && raw[(last + 1)..].IndexOfAnyExcept("0123456789abcdef"u8) < 0
             && uint.TryParse(raw[(last + 1)..], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var check))
         {
             var line = raw[..last];
