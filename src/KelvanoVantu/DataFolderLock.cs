@@ -42,13 +42,12 @@ sealed class DataFolderLock : IDisposable
         return null;
     }
 
-    // A link or a FIFO in the lock's place was not made by the game: a link would be written through, a FIFO would
-    // hang the open. It is removed; a folder there is left for the player and the open refuses it.
+    // A link in the lock's place was not made by the game and would be opened through: it is removed. A FIFO there
+    // would hang the open, and a folder cannot be locked: both are left for the player, and the folder plays on unlocked.
     static void ClearStranger(string path)
     {
-        var kind = Kelvano.Engine.Services.RegularFile.KindOf(path);
-        if (kind == Kelvano.Engine.Services.FileKind.Other || (kind != Kelvano.Engine.Services.FileKind.Folder && new FileInfo(path).LinkTarget is not null))
-            File.Delete(path);
+        if (new FileInfo(path).LinkTarget is not null) File.Delete(path);
+        if (Kelvano.Engine.Services.RegularFile.Refusal(path) is { } refusal) throw new IOException(FileName + " " + refusal);
     }
 
     const int WouldBlock = 11, MacWouldBlock = 35, WindowsSharingViolation = 32, WindowsLockViolation = 33;

@@ -1,7 +1,7 @@
 // The game's plain debug log: every line goes to standard error and to a log file in the data folder,
 // and stays readable in memory so tests and scripts can ask what was logged. Lines may come from any thread (the
-// store's writer logs a refused write). The file is made afresh: whatever stood at its name, a link included, is
-// removed first, so the log never writes through a link into another file.
+// store's writer logs a refused write). A link in the log's place is removed, not written through into another file;
+// a FIFO or a device there is left alone and the log goes to standard error only.
 namespace Kelvano.Engine.Services;
 
 public sealed class DebugLog : IDisposable
@@ -22,8 +22,10 @@ public sealed class DebugLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(logFilePath))!);
-            if (RegularFile.KindOf(logFilePath) != FileKind.Folder) File.Delete(logFilePath);
-            _file = new StreamWriter(new FileStream(logFilePath, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (new FileInfo(logFilePath).LinkTarget is not null) File.Delete(logFilePath);
+            if (RegularFile.KindOf(logFilePath) is FileKind.Folder or FileKind.Other)
+                throw new NotAFileException(Path.GetFileName(logFilePath) + " " + RegularFile.Refusal(logFilePath));
+            _file = new StreamWriter(new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
