@@ -66,6 +66,15 @@ public class ProgramTests
     [InlineData("window-place 1 2 3 wide", "window-place takes whole numbers")]
     [InlineData("expect-window 540", "expect-window takes")]
     [InlineData("expect-fullscreen maybe", "expect-fullscreen takes on or off")]
+    [InlineData("drag Block10 down 999999999", "out of range")]
+    [InlineData("drag Block10 down 7", "out of range")]
+    [InlineData("wait 2000000000", "out of range")]
+    [InlineData("wait 99999999999", "wait takes a number of frames")]
+    [InlineData("tap 1e30 20", "out of range")]
+    [InlineData("hover 10 -3e9", "out of range")]
+    [InlineData("window-place 0 0 2147483647 900", "out of range")]
+    [InlineData("window-place -2147483648 0 540 900", "out of range")]
+    [InlineData("expect-window 540 0", "out of range")]
     public void A_bad_script_line_is_reported_with_its_number_and_nothing_runs(string line, string message)
     {
         using var run = GameRun.Headless($"wait 1\n# a comment\n\n{line}\nwait 1\n");
