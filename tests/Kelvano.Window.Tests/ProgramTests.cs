@@ -43,6 +43,16 @@ public class ProgramTests
         Assert.Contains("\"NoSuchScene\" is not part of the game", run.StandardError);
     }
 
+    // The panel alone used to throw in its start for want of a game mode.
+    [Fact]
+    public void The_result_panel_started_on_its_own_shows_no_clear_and_throws_nothing()
+    {
+        using var run = GameRun.Headless("wait 30\nexpect-log The result panel opened without a game being played; it shows no clear\nquit\n", "--start-scene", "UIResult");
+
+        Assert.True(run.ExitCode == 0, run.Report());
+        Assert.DoesNotContain("Error in", run.Log);
+    }
+
     [Theory]
     [InlineData("frobnicate", "unknown command")]
     [InlineData("wait", "wait takes a number of frames")]
