@@ -215,7 +215,7 @@ public sealed class StoreFileTests : IDisposable
         var disk = new HeldDisk();
         var reported = new List<string>();
         using var prefs = new Prefs(StorePath, new DebugLog(), KindOf, disk, writeInBackground: true);
-        prefs.Saved = write => { lock (reported) reported.AddRange(write.Keys); };
+        prefs.Saved = changes => { lock (reported) foreach (var c in changes) reported.AddRange(c.Keys); };
 
         prefs.SetInt("EasyProgress", 2);
         Assert.True(disk.Entered.Wait(TimeSpan.FromSeconds(10)));

@@ -43,9 +43,10 @@ public sealed class Prefs : IDisposable
     /// <summary>How many times the store went to disk since it was opened.</summary>
     public int FlushCount => Volatile.Read(ref _flushCount);
 
-    /// <summary>Called with each write once it has reached the disk: its keys ("" after deleting every key) and the
-    /// values it wrote. With a writer thread it is called on that thread.</summary>
-    public Action<StoreWrite>? Saved { get; set; }
+    /// <summary>Called once each write has reached the disk with the changes it carries, in order: one per write
+    /// or batch made, with its keys ("" after deleting every key) and their values. With a writer thread it is
+    /// called on that thread.</summary>
+    public Action<IReadOnlyList<StoreChange>>? Saved { get; set; }
 
     /// <summary>Why the newest changes are not on disk, in a few words for the player; null when everything is saved.</summary>
     public string? SaveProblem { get => Volatile.Read(ref _saveProblem); private set => Volatile.Write(ref _saveProblem, value); }
@@ -152,7 +153,7 @@ public sealed class Prefs : IDisposable
             SaveProblem = null;
             _log?.Log($"Progress saved again to {_path}");
         }
-        if (state.Keys.Count > 0) Saved?.Invoke(state);
+        if (state.Changes.Count > 0) Saved?.Invoke(state.Changes);
         return null;
     }
 

@@ -1,7 +1,7 @@
 // The progress store's one writer. Each change hands it the store as it now stands (a plain copy of the entries, cheap
 // enough for any frame), and the disk work (the file text, the flush, the rename) happens on a thread of its own, so
 // no frame waits for the disk. States go to disk in order; one not yet begun when a newer one arrives is dropped for
-// it, since the newer holds every key, and the keys of both are reported once the newer is on disk. Without a thread
+// it, since the newer holds every key, and the changes of both are reported once the newer is on disk. Without a thread
 // of its own (tests, tools) the caller writes each state itself before Submit returns.
 namespace Kelvano.Engine.Services;
 
@@ -14,8 +14,8 @@ sealed class StoreWriter : IDisposable
     readonly Func<StoreWrite, Exception?> _write;
     readonly Thread? _thread;
     StoreWrite? _pending, _spare;
-    // Keys of states that were dropped for a newer one or refused by the disk, reported with the next write that lands.
-    readonly List<string> _carried = new();
+    // Changes of states the disk refused, reported with the next write that lands.
+    readonly List<StoreChange> _carried = new();
     bool _busy, _stopping, _lastRefused;
 
     /// <param name="write">Puts one state on disk; returns the fault when the disk refused it.</param>
@@ -33,19 +33,20 @@ sealed class StoreWriter : IDisposable
         get { lock (_gate) return _pending is not null || _busy || _lastRefused; }
     }
 
-    /// <summary>Hands over the whole store and the keys changed since the last hand-over.</summary>
-    public void Submit(IReadOnlyCollection<KeyValuePair<string, PrefsEntry>> entries, List<string> changed)
+    /// <summary>Hands over the whole store and the keys changed since the last hand-over (none for a retry).</summary>
+    public void Submit(Dictionary<string, PrefsEntry> entries, List<string> changed)
     {
+        var change = changed.Count > 0 ? new StoreChange(changed, entries) : null;
+        changed.Clear();
         lock (_gate)
         {
             var state = _pending ?? _spare ?? new StoreWrite();
             if (state != _pending) state.Clear();
-            _spare = null;
-            state.Fill(entries, changed);
+            if (state == _spare) _spare = null;
+            state.Fill(entries, change);
             _pending = state;
             Monitor.PulseAll(_gate);
         }
-        changed.Clear();
         if (_thread is null) WriteNext();
     }
 
@@ -90,7 +91,7 @@ sealed class StoreWriter : IDisposable
             _busy = false;
             _lastRefused = fault is not null;
             // A refused state's keys wait for the next write; a written one is done with.
-            if (fault is not null) _carried.AddRange(state.Keys);
+            if (fault is not null) _carried.AddRange(state.Changes);
             _spare = state;
             Monitor.PulseAll(_gate);
         }

@@ -64,7 +64,10 @@ public sealed class PictureCache
     public void MarkComplete() => Guard("mark the cache complete", () =>
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllBytes(Path.Combine(_folder, CompleteMark), []);
+        // Made afresh, never written through a link under its name.
+        var mark = Path.Combine(_folder, CompleteMark);
+        File.Delete(mark);
+        new FileStream(mark, FileMode.CreateNew, FileAccess.Write).Dispose();
     });
 
     /// <summary>The stored picture, or null when it is not there or its header cannot be trusted (a damaged file is
