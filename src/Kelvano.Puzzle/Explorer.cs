@@ -102,13 +102,13 @@ public sealed class Explorer
     {
         if (Avx2.IsSupported)
             return WriteMovesFourAtOnce(lanes, ref masks, from, ref into);
-        ref uint slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
+        ref ulong slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
         int n = 0;
         for (int i = 0; i < lanes.Length; i++)
         {
             var lane = lanes[i];
             int offset = (int)(from.Position >> lane.Shift) & 7;
-            uint targets = Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
+            ulong targets = Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
             ulong others = from.Position & lane.Keep;
             ref ulong cells = ref Unsafe.Add(ref masks, i * 8);
             ulong rest = from.Cells ^ Unsafe.Add(ref cells, offset);
@@ -124,12 +124,14 @@ public sealed class Explorer
         return n;
     }
 
-    // The same moves, a block's four at once: its four target offsets widened side by side, each
-    // shifted into the position and, as cells, into the occupancy word, then interleaved into pairs.
+    // The same moves, a block's four at once: its four target offsets and their four cell shifts widened
+    // side by side from the line table, the offsets shifted into the position and the block's cells
+    // shifted into the occupancy word, then interleaved into pairs. Every shift comes from the table,
+    // none from multiplying by a lane's value.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static unsafe int WriteMovesFourAtOnce(ReadOnlySpan<BlockLane> lanes, ref ulong masks, Occupied from, ref Occupied into)
     {
-        ref uint slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
+        ref ulong slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
         var position = Vector256.Create(from.Position);
         var occupied = Vector256.Create(from.Cells);
         int n = 0;
@@ -137,11 +139,12 @@ public sealed class Explorer
         {
             ref readonly BlockLane lane = ref lanes[i];
             int offset = (int)(from.Position >> lane.Shift) & 7;
-            ref uint targets = ref Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
+            ref ulong targets = ref Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
             ref ulong cells = ref Unsafe.Add(ref masks, i * 8);
-            var to = Avx2.ConvertToVector256Int64((byte*)Unsafe.AsPointer(ref targets)).AsUInt64() & Seven;
+            byte* entry = (byte*)Unsafe.AsPointer(ref targets);
+            var to = Avx2.ConvertToVector256Int64(entry).AsUInt64() & Seven;
+            var cellShift = Avx2.ConvertToVector256Int64(entry + LineRuns.CellShiftByte).AsUInt64();
             var moved = (position & Vector256.Create(lane.Keep)) | Vector256.ShiftLeft(to, lane.Shift);
-            var cellShift = Avx2.Multiply(to.AsUInt32(), Vector256.Create(lane.Stride).AsUInt32());
             var taken = (occupied ^ Vector256.Create(Unsafe.Add(ref cells, offset)))
                 | Avx2.ShiftLeftLogicalVariable(Vector256.Create(cells), cellShift);
             var low = Avx2.UnpackLow(moved, taken);
