@@ -1,4 +1,5 @@
-// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says.
+// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says (a board being
+// made may have none yet); a board that breaks a rule of play is refused as the game refuses it.
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -13,8 +14,8 @@ public static class SolveCommand
         {
             try
             {
-                var file = LevelFileReader.Read(path);
-                var layout = Layout.FromBlocks(file.Blocks);
+                var board = LevelFileReader.ReadBoard(path);
+                var layout = Layout.FromBlocks(board.Blocks);
                 var steps = solver.Solve(layout, layout.Start);
                 output.WriteLine(steps is null ? $"{path}: unsolvable" : $"{path}: perfect {steps.Length}");
             }
