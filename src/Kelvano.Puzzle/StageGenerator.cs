@@ -3,7 +3,7 @@
 // ordered by perfect move count and, within one count, by how many different blocks the answer moves.
 namespace Kelvano.Puzzle;
 
-public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Action<string> progress)
+public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Action<string> progress) : IDisposable
 {
     private readonly SearchPool<Explorer> explorers = new();
     private readonly SearchPool<Solver> solvers = new();
@@ -29,6 +29,12 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
                 progress($"error: not enough boards found for {band.Name}");
         }
         return levels;
+    }
+
+    public void Dispose()
+    {
+        explorers.Dispose();
+        solvers.Dispose();
     }
 
     // Rounds of exploring every set one change away from each board of the frontier; the new sets at

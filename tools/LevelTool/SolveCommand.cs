@@ -8,7 +8,7 @@ public static class SolveCommand
 {
     public static int Run(IReadOnlyList<string> files, TextWriter output)
     {
-        var solver = new Solver();
+        using var solver = new Solver();
         bool allRead = true;
         foreach (var path in files)
         {
@@ -19,7 +19,7 @@ public static class SolveCommand
                 var steps = solver.Solve(layout, layout.Start);
                 output.WriteLine(steps is null ? $"{path}: unsolvable" : $"{path}: perfect {steps.Length}");
             }
-            catch (LevelFileException e)
+            catch (Exception e) when (e is LevelFileException or SetTooLargeException)
             {
                 output.WriteLine($"{path}: error {e.Message}");
                 allRead = false;
