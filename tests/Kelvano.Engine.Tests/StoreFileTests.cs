@@ -191,6 +191,42 @@ public sealed class StoreFileTests : IDisposable
         Assert.Equal("a line\n", File.ReadAllText(logPath));
     }
 
+    // A device in the log's place is refused unopened, so the log's own full-disk path is tried on a small memory
+    // file system filled to the brim (skipped where mounting is not allowed).
+    [Fact]
+    public void A_log_on_a_full_disk_is_given_up_and_its_lines_kept_in_memory()
+    {
+        var disk = Path.Combine(_folder, "full");
+        Directory.CreateDirectory(disk);
+        if (!OperatingSystem.IsLinux() || Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", disk) != 0) return;
+        try
+        {
+            using (var filler = File.Create(Path.Combine(disk, "filler")))
+            {
+                try { while (true) filler.Write(new byte[4096]); }
+                catch (IOException) { }
+            }
+            using var log = new DebugLog(Path.Combine(disk, "kelvano.log"));
+
+            for (int i = 0; i < 2000; i++) log.Log("a line that does not fit " + i);
+
+            Assert.Equal(2000, log.Count);
+            Assert.True(log.Contains("a line that does not fit 1999"));
+        }
+        finally { Run("umount", disk); }
+    }
+
+    static int Run(string program, params string[] arguments)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true, UseShellExecute = false })!;
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception) { return -1; }
+    }
+
     [Fact]
     public void The_store_replaces_a_link_in_its_place_rather_than_writing_through_it()
     {
