@@ -28,7 +28,6 @@ public sealed class BP_UIStageSelect : ScreenController
     VerticalLayout? _layout;
     StageEntity[][] _rows = [];
     string _level = ProgressDefaults.Level;
-    int _openingStage;
 
     protected override void Start()
     {
@@ -49,10 +48,13 @@ public sealed class BP_UIStageSelect : ScreenController
         _rows = CollectRows(Contents.GameObject, new StageLabels(_level, stageCount));
         EmptyAreaHeight = GroupSize - _rows.Length;
         int progress = _store.GetLevelProgress(_level);
-        _openingStage = Math.Clamp(progress, 1, Math.Max(stageCount, 1));
+        int openingStage = Math.Clamp(progress, 1, Math.Max(stageCount, 1));
         Contents.AnchoredY = GroupHeight * Math.Max((progress - 1) / EntityCountInGroup - 1, 0);
         // Near the end of a long level that would scroll past the last row; the scroll view keeps it at its end.
         Contents.GameObject.Parent?.GetComponent<ScrollRect>()?.ScrollBy(0);
+        // The rows are labelled, and the focus put on the opening stage, before the list is first drawn.
+        Relabel();
+        FollowFocus(openingStage);
     }
 
     // A level with fewer groups than row objects keeps only as many rows as it has groups.
@@ -79,19 +81,23 @@ public sealed class BP_UIStageSelect : ScreenController
         base.Update();
         if (Engine.BackKeyReleased) DoBack();
         if (Contents is null || _layout is null) return;
-        int first = FirstGroup(Contents.AnchoredY, GroupHeight, EmptyAreaHeight);
+        int focusedStage = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+        Relabel();
+        if (focusedStage > 0) FollowFocus(focusedStage);
+    }
+
+    // Moves the row objects to the group the scroll has reached and gives their entries that group's stages.
+    void Relabel()
+    {
+        int first = FirstGroup(Contents!.AnchoredY, GroupHeight, EmptyAreaHeight);
         int top = (int)MathF.Round(GroupHeight * first, MidpointRounding.ToEven) + RowLead;
         int bottom = (int)MathF.Round(GroupHeight * (EmptyAreaHeight - first), MidpointRounding.ToEven);
-        _layout.Padding = new Padding(0, 0, top, bottom);
-        int focusedStage = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+        _layout!.Padding = new Padding(0, 0, top, bottom);
         for (int r = 0; r < _rows.Length; r++)
         {
             var row = _rows[r];
             for (int e = 0; e < row.Length; e++) row[e].SetInfo((first + r) * EntityCountInGroup + e);
         }
-        if (_openingStage > 0) focusedStage = _openingStage;
-        _openingStage = 0;
-        if (focusedStage > 0) FollowFocus(focusedStage);
     }
 
     // The entry showing the focused stage may be another object after the relabelling: the focus goes with the stage.

@@ -26,9 +26,10 @@ public sealed class StageEntity : Component
     public Animator? Animator_Next;
     /// <summary>The labels and keys of the level the list shows; set by the list before the first relabelling.</summary>
     public StageLabels? Labels;
-    UIImage? Image_StageButton;
+    UIImage? _image;
 
-    protected override void Start() => Image_StageButton = Button?.TargetImage ?? GetComponent<UIImage>();
+    // Looked up on first use: the list may label its entries before their own start hooks have run.
+    UIImage? Image_StageButton => _image ??= Button?.TargetImage ?? GetComponent<UIImage>();
 
     /// <summary>Gives the entry the 0-based list position <paramref name="stageNo"/>: it shows stage stageNo + 1.</summary>
     public void SetInfo(int stageNo)
