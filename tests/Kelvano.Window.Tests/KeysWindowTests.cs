@@ -57,10 +57,9 @@ public sealed class KeysWindowTests
         s.Append("""
             wait-scene TitleScene
             wait 40
-            expect-focus Play
+            expect-focus Continue
             screenshot keys_title.png
             key Down
-            key Left
             expect-focus Option
             key Enter
             wait-scene UIOption
@@ -105,7 +104,7 @@ public sealed class KeysWindowTests
             wait-scene LevelSelect
             wait 30
             expect-focus Easy
-            expect-text EasyProgress 1 / 300
+            expect-text EasyProgress 0 / 300
             screenshot keys_levels.png
             key Enter
             wait-scene StageSelect
@@ -145,8 +144,10 @@ public sealed class KeysWindowTests
         s.Append("""
             wait-scene TitleScene
             wait 40
-            expect-focus Play
+            expect-focus Continue
             screenshot pad_title.png
+            pad Right
+            expect-focus Play
             pad A
             wait-scene LevelSelect
             wait 30

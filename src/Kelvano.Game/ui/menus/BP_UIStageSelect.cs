@@ -1,6 +1,7 @@
 // The stage list of the current level. Only a few row objects exist; every frame the list works out which group
 // the scroll has reached, moves the rows there through the layout's padding and relabels their entries. The focus
-// opens on the newest open stage and stays with its stage when the entries are relabelled.
+// opens on the newest open stage and stays with its stage when the entries are relabelled; the page keys, Home
+// and End move the view and the focus along the list.
 using System.Globalization;
 using Kelvano.Engine;
 
@@ -82,8 +83,40 @@ public sealed class BP_UIStageSelect : ScreenController
         if (Engine.BackKeyReleased) DoBack();
         if (Contents is null || _layout is null) return;
         int focusedStage = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+        int paged = PageTarget(Engine.Input, focusedStage);
         Relabel();
+        if (paged > 0) focusedStage = paged;
         if (focusedStage > 0) FollowFocus(focusedStage);
+    }
+
+    // Page Up and Page Down scroll a screen of rows and take the focus as many rows along, stopping at the next
+    // stage to play; Home and End show the first and the last stage, and the focus goes to the first or to the
+    // last open one. Returns the stage the focus goes to, or 0 when none of these keys was pressed.
+    int PageTarget(InputState input, int focusedStage)
+    {
+        int stageCount = GroupSize * EntityCountInGroup;
+        if (stageCount == 0 || Contents is null) return 0;
+        var scroll = Contents.GameObject.Parent?.GetComponent<ScrollRect>();
+        int open = Math.Clamp(_store.GetLevelProgress(_level), 1, stageCount);
+        int from = Math.Max(focusedStage, 1), step = PageRows(scroll) * EntityCountInGroup;
+        if (input.WasPressed(Control.First)) { Contents.AnchoredY = 0; return 1; }
+        if (input.WasPressed(Control.Last)) { Contents.AnchoredY = scroll?.MaxScroll ?? Contents.AnchoredY; return open; }
+        int target;
+        if (input.WasPressed(Control.PageDown)) target = Math.Min(from + step, open);
+        else if (input.WasPressed(Control.PageUp)) target = Math.Max(from - step, 1);
+        else return 0;
+        // The target's row ends up where the focused row stood, or at the top when that is the first row.
+        int rowShift = (target - 1) / EntityCountInGroup - (from - 1) / EntityCountInGroup;
+        if (target <= EntityCountInGroup) Contents.AnchoredY = 0;
+        else scroll?.ScrollBy(rowShift * GroupHeight);
+        return target;
+    }
+
+    // The whole rows the list shows under its header.
+    int PageRows(ScrollRect? scroll)
+    {
+        if (scroll?.GetComponent<UIRect>() is not { } viewport) return 1;
+        return Math.Max(1, (int)((viewport.Height - scroll.CoveredTop) / GroupHeight));
     }
 
     // Moves the row objects to the group the scroll has reached and gives their entries that group's stages.
