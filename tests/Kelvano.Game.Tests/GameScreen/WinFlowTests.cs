@@ -21,9 +21,13 @@ public sealed class WinFlowTests
     {
         _game.StartGame();
         Assert.Equal("0", _game.Text("Text_MovesNumber"));
-        Assert.Equal("0 / 2", _game.Text("Text_Best"));
+        Assert.Equal("\u2013 / 2", _game.Text("Text_Best"));
+        Assert.False(_game.Object("Undo").GetComponent<UIButton>()!.Interactable);
+        Assert.False(_game.Object("Reset").GetComponent<UIButton>()!.Interactable);
 
         _game.Drag(1, Direction.up, 1);
+        Assert.True(_game.Object("Undo").GetComponent<UIButton>()!.Interactable);
+        Assert.True(_game.Object("Reset").GetComponent<UIButton>()!.Interactable);
         Assert.Equal(1, _game.Played("Settle"));
         Assert.Equal("1", _game.Text("Text_MovesNumber"));
         Assert.Equal(0, _game.Played("Win"));
@@ -38,6 +42,9 @@ public sealed class WinFlowTests
         float exitX = prisoner.Position.X;
 
         _game.Wait(0.1f + 0.25f);
+        // The top bar under the coming result already shows the clear: its best and its stars.
+        Assert.Equal("2 / 2", _game.Text("Text_Best"));
+        Assert.Equal([true, true, true], _game.The<BP_HUDGame>().Stars.Select(s => s.ActiveSelf));
         Assert.InRange(prisoner.Position.X, exitX + 0.5f, exitX + 2.9f);
         Assert.False(_game.IsLoaded("UIResult"));
 
