@@ -40,18 +40,16 @@ public static class UiKit
     const float IconRoom = 88;
     const float CaptionGap = 6, CaptionHeight = 34;
     static readonly Color Dim = Color.FromHex("#000000", 0.55f);
-    static readonly Color[] LevelColors =
-    [
-        Color.FromHex("#5DBB63"), Color.FromHex("#4A90D9"), Color.FromHex("#F29E4C"), Color.FromHex("#9B59B6"),
-    ];
-
-    /// <summary>The colour of a level's cards and captions; cream for anything else.</summary>
+    /// <summary>The colour of a level's captions on the dark background (its own colour lightened to read there); cream
+    /// for anything else.</summary>
     public static Color LevelColor(string level)
     {
         for (int i = 0; i < Levels.All.Count; i++)
-            if (Levels.All[i] == level) return LevelColors[i];
+            if (Levels.All[i] == level) return Of(Palette.LevelCaptions[i]);
         return Cream;
     }
+
+    static Color Of(ColorF c) => new(c.R, c.G, c.B, c.A);
 
     public static GameObject Screen(Scene scene, string name = "Canvas")
     {
