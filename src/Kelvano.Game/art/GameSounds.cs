@@ -20,6 +20,10 @@ public sealed class GameSounds
     public AudioClip Win { get; }
     /// <summary>A star landing on the result panel, 80 ms.</summary>
     public AudioClip StarTick { get; }
+    /// <summary>An achievement unlocked: a low note rising to two bright ones, 600 ms.</summary>
+    public AudioClip Achievement { get; }
+    /// <summary>A block that cannot go that way: a soft muffled bump, 70 ms.</summary>
+    public AudioClip Bump { get; }
 
     public GameSounds()
     {
@@ -45,6 +49,15 @@ public sealed class GameSounds
         StarTick = Clip("StarTick", new Synth(0.08f)
             .Bell(0, 0.08f, 2093f, 1f, 0.02f)
             .Noise(0, 0.006f, 2000, 9000, 0.3f, 0.002f)
+            .Finish(0.3f));
+        Achievement = Clip("Achievement", new Synth(0.6f)
+            .Bell(0, 0.3f, 659.3f, 0.8f, 0.08f)
+            .Bell(0.1f, 0.45f, 987.8f, 1f, 0.15f)
+            .Bell(0.1f, 0.45f, 1318.5f, 0.7f, 0.15f)
+            .Finish(0.35f));
+        Bump = Clip("Bump", new Synth(0.07f)
+            .Tone(0, 0.07f, 120, 80, 1f, 0.02f)
+            .Noise(0, 0.03f, 200, 900, 0.3f, 0.01f)
             .Finish(0.3f));
     }
 

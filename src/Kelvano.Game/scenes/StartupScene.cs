@@ -1,6 +1,6 @@
-// The scene the program starts in: the start-up object (with the notice that progress cannot be saved), which reaches
-// the device services the program built through the running game. Until the menus register the real title, a bare one
-// stands in.
+// The scene the program starts in: the start-up object (with the notices that progress cannot be saved and that an
+// achievement was unlocked), which reaches the device services the program built through the running game. Until the
+// menus register the real title, a bare one stands in.
 namespace Kelvano.Scenes;
 
 public static class StartupScene
@@ -19,5 +19,6 @@ public static class StartupScene
         startup.AddComponent<BP_Google>();
         startup.AddComponent<ServiceOverlayHost>();
         SaveNotice.Build(startup);
+        AchievementNotice.Build(startup);
     }
 }
