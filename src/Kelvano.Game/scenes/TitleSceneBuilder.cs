@@ -11,8 +11,9 @@ public static class TitleSceneBuilder
 {
     const float NameTop = 130, NameLine = 86;
     const float BoardCentreY = 610, BoardScale = 0.6f;
-    // Continue (straight to the next stage to play) and Play (the level list) share the row under the board.
-    const float PlayTop = 880, PlayWidth = 310, PlayHeight = 110, PlayGap = 20;
+    // Continue (straight to the next stage to play) and Play (the level list) share the row under the board, narrow
+    // and high enough that the options and leaderboard panels cover them whole.
+    const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
 
@@ -43,9 +44,9 @@ public static class TitleSceneBuilder
         BuildBoard(scene);
 
         float cx = UiKit.ScreenWidth / 2;
-        UiKit.TextButton(canvas, "Continue", new RectF(cx - PlayGap / 2 - PlayWidth, PlayTop, PlayWidth, PlayHeight), "CONTINUE", title.TouchContinue)
+        UiKit.TextButton(canvas, "Continue", new RectF(cx - PlayGap / 2 - PlayWidth, PlayTop, PlayWidth, PlayHeight), "CONTINUE", title.TouchContinue, UiKit.Body)
             .OpensFocused = true;
-        UiKit.TextButton(canvas, "Play", new RectF(cx + PlayGap / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay);
+        UiKit.TextButton(canvas, "Play", new RectF(cx + PlayGap / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay, UiKit.Body);
         UiKit.RoundButton(canvas, "Option", cx - RoundGap, RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
         UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(canvas, "Leaderboard", cx + RoundGap, RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
