@@ -22,8 +22,6 @@ public sealed class GameSounds
     public AudioClip StarTick { get; }
     /// <summary>An achievement unlocked: a low note rising to two bright ones, 600 ms.</summary>
     public AudioClip Achievement { get; }
-    /// <summary>A block that cannot go that way: a soft muffled bump, 70 ms.</summary>
-    public AudioClip Bump { get; }
 
     public GameSounds()
     {
@@ -55,10 +53,6 @@ public sealed class GameSounds
             .Bell(0.1f, 0.45f, 987.8f, 1f, 0.15f)
             .Bell(0.1f, 0.45f, 1318.5f, 0.7f, 0.15f)
             .Finish(0.35f));
-        Bump = Clip("Bump", new Synth(0.07f)
-            .Tone(0, 0.07f, 120, 80, 1f, 0.02f)
-            .Noise(0, 0.03f, 200, 900, 0.3f, 0.01f)
-            .Finish(0.3f));
     }
 
     private static AudioClip Clip(string name, float[] samples) => new(name, SampleRate, samples);
