@@ -336,13 +336,14 @@ public sealed class StageListPagingTests
     }
 
     [Fact]
-    public void End_shows_the_locked_end_and_page_down_stops_at_the_next_stage_to_play()
+    public void End_and_page_down_stop_at_the_next_stage_to_play_of_an_unfinished_level()
     {
         Open(progress: 30);
         Assert.Equal(30, FocusedStage);
-
+        Press(Key.Home);
         Press(Key.End);
-        Assert.Equal(MaxScroll, Contents.AnchoredY);
+        Assert.Equal(30, FocusedStage);
+        Assert.Equal(6 * Group, Contents.AnchoredY);
         Press(Key.Home);
         Press(Key.PageDown);
         Assert.Equal(21, FocusedStage);

@@ -90,8 +90,8 @@ public sealed class BP_UIStageSelect : ScreenController
     }
 
     // Page Up and Page Down scroll a screen of rows and take the focus as many rows along, stopping at the next
-    // stage to play; Home and End show the first and the last stage, and the focus goes to the first or to the
-    // last open one. Returns the stage the focus goes to, or 0 when none of these keys was pressed.
+    // stage to play; Home goes to the first stage, End to the last open one (the last stage of a finished level).
+    // Returns the stage the focus goes to, or 0 when none of these keys was pressed.
     int PageTarget(InputState input, int focusedStage)
     {
         int stageCount = GroupSize * EntityCountInGroup;
@@ -100,7 +100,13 @@ public sealed class BP_UIStageSelect : ScreenController
         int open = Math.Clamp(_store.GetLevelProgress(_level), 1, stageCount);
         int from = Math.Max(focusedStage, 1), step = PageRows(scroll) * EntityCountInGroup;
         if (input.WasPressed(Control.First)) { Contents.AnchoredY = 0; return 1; }
-        if (input.WasPressed(Control.Last)) { Contents.AnchoredY = scroll?.MaxScroll ?? Contents.AnchoredY; return open; }
+        if (input.WasPressed(Control.Last))
+        {
+            // As the list opens on the next stage to play: its row second from the top, or the list's end.
+            Contents.AnchoredY = GroupHeight * Math.Max((open - 1) / EntityCountInGroup - 1, 0);
+            scroll?.ScrollBy(0);
+            return open;
+        }
         int target;
         if (input.WasPressed(Control.PageDown)) target = Math.Min(from + step, open);
         else if (input.WasPressed(Control.PageUp)) target = Math.Max(from - step, 1);
