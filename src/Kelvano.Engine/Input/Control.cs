@@ -12,5 +12,8 @@ public enum Control
     Confirm,
     /// <summary>The back key (Escape).</summary>
     Back,
-    Pause, Undo, Hint, Reset, FullScreen,
+    Pause, Undo,
+    /// <summary>Make an undone move again (Ctrl+Y, Ctrl+Shift+Z).</summary>
+    Redo,
+    Hint, Reset, FullScreen,
 }

@@ -37,7 +37,7 @@ public static class UIResultSceneBuilder
         var art = GameArt.Shared;
         var panel = UiKit.Modal(scene, "LevelCompletePanel", Width, Height);
         var moment = panel.AddComponent<LevelCompleteMoment>();
-        var level = new ProgressStore(scene.Engine.Prefs, scene.Engine.Log).CurrentLevel;
+        var level = RunningGame.ProgressOf(scene.Engine).CurrentLevel;
         moment.Text_LevelName = UiKit.Label(panel, "LevelCompleteName", new RectF(0, 70, Width, 100), "", UiKit.Huge, color: UiKit.LevelColor(level));
         UiKit.Label(panel, "LevelCompleteTitle", new RectF(0, 180, Width, 70), "LEVEL COMPLETE", UiKit.Large, color: UiKit.Gold);
         var totals = UiKit.InfoPanel(panel, "LevelTotals", new RectF(60, 300, Width - 120, 2 * NumberRowHeight + 40));
