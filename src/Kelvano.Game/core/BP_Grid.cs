@@ -83,13 +83,12 @@ public class BP_Grid : Grid, IStageMoveCounts
 
     public override void OnBlockMoveFinished() => AudioSource_Grid?.PlayOneShot(AudioClip_BlockMoved);
 
-    /// <summary>The prisoner reached the exit on this board; set at the winning move.</summary>
-    public bool IsWon { get; private set; }
+    /// <summary>The prisoner stands on the exit: the board as it stands is won.</summary>
+    public bool IsWon => State.IsWon;
 
     public override void OnGameWinner()
     {
         IsPlay = false;
-        IsWon = true;
         Won?.Invoke();
         AudioSource_Grid?.Play();
         Animator_BoardGlow?.SetTrigger("Glow");

@@ -72,12 +72,6 @@ public class Block : Component, IPointerDownHandler, IDragHandler, IPointerUpHan
         GameObject.Position = new Vector3(MathF.Min(MathF.Max(q.X, zone.left), zone.right), MathF.Min(MathF.Max(q.Y, zone.down), zone.up), 0);
     }
 
-    /// <summary>Lets go of the block if it is in the hand, with no move: it glides back to its cell.</summary>
-    public void DropHold()
-    {
-        if (IsMoveable) grid!.LetGo();
-    }
-
     public void OnPointerUp(in PointerEvent e)
     {
         if (grid?.Hand is not { ByKeys: false } hand || hand.Held != this) return;
