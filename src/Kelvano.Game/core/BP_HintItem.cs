@@ -20,7 +20,7 @@ public sealed class BP_HintItem : Component, IPointerDownHandler
         var store = RunningGame.ProgressOf(Engine);
         using (store.Batch())
         {
-            store.SetHints(store.GetHints(missing: 0) + 1);
+            store.SetHints(Counter.Add(store.GetHints(missing: 0), 1));
             store.HintSpawnPoint = 0;
         }
         HUD?.UpdateHintPoint();

@@ -34,7 +34,7 @@ public sealed class StageClearRecords
         }
         if (now.Stars > old.Stars)
         {
-            _store.SetLevelStars(level, _store.GetLevelStars(level) + now.Stars - old.Stars);
+            _store.SetLevelStars(level, Counter.Add(_store.GetLevelStars(level), now.Stars - old.Stars));
             _store.SetStageStars(level, stage, now.Stars);
         }
         if (now.Best != old.Best) _store.SetStageBest(level, stage, now.Best);
@@ -51,11 +51,11 @@ public sealed class StageClearRecords
     /// <summary>Unlocks the next stage of the level and logs the new progress.</summary>
     void LevelProgressIncreased(string level)
     {
-        var progress = _store.GetLevelProgress(level) + 1;
+        var progress = Counter.Add(_store.GetLevelProgress(level), 1);
         _store.SetLevelProgress(level, progress);
         _store.Log.Log(progress.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Counts the stage once towards its level's perfect total.</summary>
-    void IncreasePerfectPoint(string level) => _store.SetLevelPerfects(level, _store.GetLevelPerfects(level) + 1);
+    void IncreasePerfectPoint(string level) => _store.SetLevelPerfects(level, Counter.Add(_store.GetLevelPerfects(level), 1));
 }
