@@ -16,4 +16,8 @@ public enum Control
     /// <summary>Make an undone move again (Ctrl+Y, Ctrl+Shift+Z).</summary>
     Redo,
     Hint, Reset, FullScreen,
+    /// <summary>A screen of a list up or down (Page Up, Page Down).</summary>
+    PageUp, PageDown,
+    /// <summary>The first or last entry of a list (Home, End).</summary>
+    First, Last,
 }
