@@ -13,6 +13,7 @@ public sealed class RunningGame
         Engine = engine;
         Devices = devices;
         Settings = settings;
+        Progress = new ProgressStore(engine.Prefs, engine.Log);
     }
 
     /// <summary>The game of this flow of control, or none before one is started.</summary>
@@ -28,6 +29,14 @@ public sealed class RunningGame
     /// <summary>The stage played outside the levels, or none while the levels' own stages are played.</summary>
     public SpecialStage? Special { get; set; }
 
+    /// <summary>The player's progress: the one owner of the store every screen reads and writes.</summary>
+    public ProgressStore Progress { get; }
+
+    /// <summary>The progress of the game running on this engine. A bare engine with no running game (a scene built
+    /// on its own, as a benchmark does) reads its prefs through a store of its own, unseeded.</summary>
+    public static ProgressStore ProgressOf(GameEngine engine) =>
+        Current is { } game && game.Engine == engine ? game.Progress : new ProgressStore(engine.Prefs, engine.Log);
+
     readonly Dictionary<Type, object> _singletons = new();
 
     /// <summary>Whether the game-service access has put its sign-in result handler on these services yet.</summary>
@@ -42,11 +51,14 @@ public sealed class RunningGame
         return fresh;
     }
 
-    /// <summary>Makes this engine, these services and settings the running game of the current flow of control.</summary>
+    /// <summary>Makes this engine, these services and settings the running game of the current flow of control, and
+    /// readies the progress before any scene reads it, whichever scene comes first: a fresh store is seeded, and one read
+    /// back in part after damage gets its lost progress back.</summary>
     public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null)
     {
         var game = new RunningGame(engine, devices, settings ?? new GameSettings());
         s_current.Value = game;
+        game.Progress.PrepareForPlay();
         return game;
     }
 }

@@ -27,8 +27,6 @@ public static class DailyStage
     private const int MostRounds = 32;
     private const ulong DaySalt = 0xDA11_57A6_E5EE_D001UL;
 
-    private static readonly SearchPool<Explorer> Explorers = new();
-
     public static LevelBand BandOf(DateOnly date) => date.DayOfWeek switch
     {
         DayOfWeek.Monday or DayOfWeek.Tuesday => LevelBand.All[0],
@@ -47,20 +45,21 @@ public static class DailyStage
         int wanted = band.MinPerfect + rng.Below(Math.Min(band.MaxPerfect, HighestWanted) - band.MinPerfect + 1);
         int root = rng.Below(DailyRoots.Codes.Count);
         var all = WithRoots(taken);
+        using var explorers = new SearchPool<Explorer>();
         for (int round = 0; round < MostRounds; round++)
         {
-            if (RunRound(daySeed, round, root, wanted, all) is { } found)
+            if (RunRound(daySeed, round, root, wanted, all, explorers) is { } found)
                 return Pick(found, band, ref rng);
         }
         throw new InvalidOperationException($"no set of its own found for {date:yyyy-MM-dd}");
     }
 
     // The round's walks side by side; a walk stops early once a lower-numbered one has succeeded, since that one wins.
-    private static BlockSpec[]? RunRound(ulong daySeed, int round, int root, int wanted, TakenBoards taken)
+    private static BlockSpec[]? RunRound(ulong daySeed, int round, int root, int wanted, TakenBoards taken, SearchPool<Explorer> explorers)
     {
         var results = new BlockSpec[]?[WalksPerRound];
         int firstFound = WalksPerRound;
-        Parallel.For(0, WalksPerRound, Explorers.Take, (k, _, explorer) =>
+        Parallel.For(0, WalksPerRound, explorers.Take, (k, _, explorer) =>
         {
             int walk = round * WalksPerRound + k;
             var rng = new SplitMix64(daySeed ^ ((ulong)walk + 1) * 0x9E3779B97F4A7C15UL);
@@ -69,7 +68,7 @@ public static class DailyStage
             if (results[k] is not null)
                 LowerTo(ref firstFound, k);
             return explorer;
-        }, Explorers.Return);
+        }, explorers.Return);
         return firstFound < WalksPerRound ? results[firstFound] : null;
     }
 
@@ -102,7 +101,7 @@ public static class DailyStage
     // one set still get boards of their own.
     private static Stage Pick(BlockSpec[] found, LevelBand band, ref SplitMix64 rng)
     {
-        var explorer = new Explorer();
+        using var explorer = new Explorer();
         var layout = Layout.FromBlocks(found);
         explorer.Explore(layout, layout.Start);
         var choices = new List<(int Distance, ulong Position)>();
@@ -114,7 +113,8 @@ public static class DailyStage
         // Sorted, so the choice never depends on the order of exploring.
         choices.Sort();
         var (perfect, position) = choices[(int)(rng.Next() % (ulong)choices.Count)];
-        var stage = Stage.FromBlocks(layout.ToBlocks(position), new Solver());
+        using var solver = new Solver();
+        var stage = Stage.FromBlocks(layout.ToBlocks(position), solver);
         if (stage.PerfectMoveCount != perfect)
             throw new InvalidOperationException($"the solver needs {stage.PerfectMoveCount} moves where the explorer measured {perfect}");
         return stage;

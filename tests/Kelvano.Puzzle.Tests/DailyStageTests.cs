@@ -46,7 +46,11 @@ public class DailyStageTests
             if (!codes.TryAdd(BoardCode.Write(stage.Blocks), date))
                 faults.Add($"{date:yyyy-MM-dd}: the board of {codes[BoardCode.Write(stage.Blocks)]:yyyy-MM-dd} again");
             return tools;
-        }, _ => { });
+        }, tools =>
+        {
+            tools.Item1.Dispose();
+            tools.Item2.Dispose();
+        });
 
         Assert.Empty(faults);
     }

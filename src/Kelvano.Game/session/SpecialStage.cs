@@ -15,7 +15,7 @@ public sealed record SpecialStage(Stage Stage, string OpenedLine, string Caption
         special = null;
         if (BoardCode.Read(code, out var blocks) is { } fault) return fault;
         var layout = Layout.FromBlocks(blocks);
-        var solver = new Solver();
+        using var solver = new Solver();
         if (solver.Solve(layout, layout.Start) is null) return "the board can never be won";
         var stage = Stage.FromBlocks(blocks, solver);
         special = new SpecialStage(stage, "Custom stage " + code + " perfect " + Decimal(stage.PerfectMoveCount), "CUSTOM");
