@@ -249,6 +249,8 @@ sealed class StormChecks
         var prisoner = grid.PrisonerBlock!;
         if (prisoner.Column != (int)grid.WinGridPoint.X || prisoner.Row != (int)grid.WinGridPoint.Y)
             return $"a result panel is shown while the prisoner is at ({prisoner.Column}, {prisoner.Row})";
+        // A stage outside the levels (the day's, a code's) is rated but keeps no level records.
+        if (RunningGame.Current?.Special is not null) return null;
         var store = RunningGame.ProgressOf(engine);
         var recorded = store.CurrentLevel + store.CurrentStage;
         if (recorded != _gridStage) return $"a result panel for {recorded} is shown over the board of {_gridStage}";
