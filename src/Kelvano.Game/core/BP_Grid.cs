@@ -49,9 +49,14 @@ public class BP_Grid : Grid, IStageMoveCounts
         _doStageSelect = DoStageSelect;
     }
 
+    /// <summary>The stage outside the levels this board plays, or none for a level's stage; taken once at the start,
+    /// so the records and the screens go by the board that was loaded whatever the menus do meanwhile.</summary>
+    public SpecialStage? Special { get; private set; }
+
     protected override void Start()
     {
-        if (RunningGame.Current?.Special is { } special)
+        Special = RunningGame.Current?.Special;
+        if (Special is { } special)
         {
             LoadStage(special.Caption, special.Stage);
             Engine.Log.Log(special.OpenedLine);

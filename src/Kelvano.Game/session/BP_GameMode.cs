@@ -68,7 +68,7 @@ public sealed class BP_GameMode : ScreenController
         if (_recorded) return;
         _recorded = true;
         // A stage outside the levels is rated but leaves the levels' records alone.
-        if (RunningGame.Current?.Special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        if ((Grid as BP_Grid)?.Special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
         else Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
     }
 

@@ -189,7 +189,7 @@ public sealed class BP_HUDGame : Component
     }
 
     // A stage outside the levels: its caption, no stage number, no best kept and no neighbours to step to.
-    static SpecialStage? Special => RunningGame.Current?.Special;
+    SpecialStage? Special => Grid?.Special;
 
     void InitLevelInfo()
     {
