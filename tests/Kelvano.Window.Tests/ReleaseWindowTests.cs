@@ -12,7 +12,7 @@ public sealed class ReleaseWindowTests
     {
         var folder = ReleasedGame.Folder;
         var files = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
-        Assert.Equal<string>(["README.txt", "install.sh", "kelvano-vantu", "kelvano-vantu.desktop", "kelvano-vantu.png", "libraylib.so"], files);
+        Assert.Equal<string>(["FONT-LICENSE.txt", "README.txt", "install.sh", "kelvano-vantu", "kelvano-vantu.desktop", "kelvano-vantu.png", "libraylib.so"], files);
         // Linked against the C library and the drawing library only: no .NET host or runtime is loaded.
         var linked = ReleasedGame.Run("ldd", folder, ReleasedGame.Executable);
         foreach (var runtime in new[] { "hostfxr", "hostpolicy", "coreclr", "clrjit" }) Assert.DoesNotContain(runtime, linked);
@@ -57,7 +57,7 @@ public sealed class ReleaseWindowTests
             var local = Path.Combine(home, ".local");
             string[] installed =
             [
-                "bin/kelvano-vantu", "lib/kelvano-vantu/kelvano-vantu", "lib/kelvano-vantu/libraylib.so",
+                "bin/kelvano-vantu", "lib/kelvano-vantu/kelvano-vantu", "lib/kelvano-vantu/libraylib.so", "lib/kelvano-vantu/pictures/complete",
                 "share/applications/kelvano-vantu.desktop", "share/icons/hicolor/256x256/apps/kelvano-vantu.png",
             ];
             foreach (var file in installed) Assert.True(File.Exists(Path.Combine(local, file)), file + " is missing");
