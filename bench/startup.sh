@@ -42,8 +42,10 @@ script="$PWD/tests/Kelvano.Window.Tests/scripts/proof_startup.txt"
 printf 'wait-scene TitleScene\nwait 600\nquit\n' > "$work/fill.txt"
 cat > "$work/measure.sh" <<MEASURE
 #!/usr/bin/env bash
-# The filled cache comes from one longer run; then one round per run: each program once, timed alone.
+# The filled cache comes from one longer run; then one round per run: each program once, timed alone. The graphics
+# driver's own shader cache is one folder for every program, warmed by that run, so it weighs alike on all of them.
 set -euo pipefail
+export MESA_SHADER_CACHE_DIR="$work/mesa"
 XDG_CACHE_HOME="$work/filled" "$game" --script "$work/fill.txt" --data-dir "$work/data" >/dev/null 2>&1
 for i in \$(seq $runs); do
   rm -rf "$work/data" "$work/cache"

@@ -39,6 +39,7 @@ public sealed class GameArt
 
     private readonly PictureCache? _disk, _shipped;
     private readonly Task _paintedAhead = Task.CompletedTask;
+    private readonly List<Task> _storing = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> _pictures = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite[]>> _sets = new();
     private readonly Sprite?[] _icons = new Sprite?[Enum.GetValues<IconKind>().Length];
@@ -101,8 +102,14 @@ public sealed class GameArt
         if (shipped?.IsComplete != true && disk?.IsComplete != true) _paintedAhead = Task.Run(PaintAhead);
     }
 
-    /// <summary>Waits until the pictures painted ahead are stored (at once when nothing is painted ahead).</summary>
-    public void WaitForPaintedAhead() => _paintedAhead.Wait();
+    /// <summary>Waits until the pictures painted ahead, and those painted by size so far, are stored.</summary>
+    public void WaitUntilStored()
+    {
+        _paintedAhead.Wait();
+        Task[] storing;
+        lock (_storing) storing = _storing.ToArray();
+        Task.WaitAll(storing);
+    }
 
     // A few workers take the pictures in order, so those the title needs are ready first.
     private void PaintAhead()
@@ -191,6 +198,16 @@ public sealed class GameArt
     /// <summary>The ring round a selected block of cols × rows cells, placed like the block's picture.</summary>
     public Sprite BlockRing(int cols, int rows) => Cached(_blockRings, nameof(BlockRing), (cols, rows), static ((int Cols, int Rows) k) => FocusPainter.BlockRing(k.Cols, k.Rows));
 
+    private void Store(PictureCache disk, string name, Sprite sprite)
+    {
+        var saving = Task.Run(() => disk.Save(name, sprite));
+        lock (_storing)
+        {
+            _storing.RemoveAll(static t => t.IsCompleted);
+            _storing.Add(saving);
+        }
+    }
+
     // Pictures asked for by size are painted on the caller's thread; the copy for the next start is written aside.
     private Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, string kind, TKey key, Func<TKey, Sprite> paint) where TKey : notnull
     {
@@ -202,7 +219,7 @@ public sealed class GameArt
             if (sprite is null)
             {
                 sprite = paint(key);
-                if (_disk is { } disk) { var painted = sprite; Task.Run(() => disk.Save(name, painted)); }
+                if (_disk is { } disk) Store(disk, name, sprite);
             }
             cache[key] = sprite;
             return sprite;
