@@ -11,14 +11,15 @@ static class WindowsConsole
 {
     const uint AttachParentProcess = unchecked((uint)-1);
     const int StandardOutput = -11, StandardError = -12;
-    const uint GenericWrite = 0x40000000, ShareWrite = 0x2, OpenExisting = 3;
+    // Read access too: the console's mode is read through the same handle.
+    const uint GenericReadWrite = 0xC0000000, ShareReadWrite = 0x3, OpenExisting = 3;
 
     public static void AttachToParent()
     {
         bool outMissing = GetStdHandle(StandardOutput) == 0, errorMissing = GetStdHandle(StandardError) == 0;
         if (!outMissing && !errorMissing) return;
         if (AttachConsole(AttachParentProcess) == 0) return; // started from the desktop: nothing to print to
-        var console = CreateFileW("CONOUT$", GenericWrite, ShareWrite, 0, OpenExisting, 0, 0);
+        var console = CreateFileW("CONOUT$", GenericReadWrite, ShareReadWrite, 0, OpenExisting, 0, 0);
         if (console == 0 || console == -1) return;
         if (outMissing) SetStdHandle(StandardOutput, console);
         if (errorMissing) SetStdHandle(StandardError, console);
