@@ -5,6 +5,7 @@ using System.Diagnostics;
 
 namespace Kelvano.Window.Tests;
 
+[Collection(ReleaseArchiveCollection.Name)]
 public sealed class DebianPackageTests
 {
     const string Package = "kelvano-vantu";

@@ -8,6 +8,7 @@ using System.Xml.Linq;
 
 namespace Kelvano.Window.Tests;
 
+[Collection(ReleaseArchiveCollection.Name)]
 public sealed class MacBundleTests
 {
     const uint Arm64 = 0x0100000C;

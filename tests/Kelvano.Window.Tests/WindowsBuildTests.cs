@@ -8,6 +8,7 @@ using System.Text;
 
 namespace Kelvano.Window.Tests;
 
+[Collection(ReleaseArchiveCollection.Name)]
 public sealed class WindowsBuildTests
 {
     static string Zip => ReleaseArchive.Path("win-x64", $"kelvano-vantu-{ReleaseArchive.Version}-win-x64.zip");
