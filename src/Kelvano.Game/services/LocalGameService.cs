@@ -32,6 +32,7 @@ public sealed class LocalGameService : IGameService
 
     public event Action<ConnectionResult>? ConnectionResultReceived;
     public event Action? PlayerConnected;
+    public event Action<string>? AchievementUnlocked;
 
     /// <summary>Raised when the game should draw the service's achievements or leaderboards screen.</summary>
     public event Action<GameServiceScreen>? ScreenRequested;
@@ -67,6 +68,7 @@ public sealed class LocalGameService : IGameService
     {
         if (!IsConnected || !_unlocked.Add(achievementName)) return;
         Save();
+        AchievementUnlocked?.Invoke(achievementName);
     }
 
     public void UnlockAchievementById(string achievementId) => UnlockAchievement(achievementId);
