@@ -8,11 +8,12 @@ public sealed class RunningGame
 {
     static readonly AsyncLocal<RunningGame?> s_current = new();
 
-    RunningGame(GameEngine engine, IDeviceServices? devices, GameSettings settings)
+    RunningGame(GameEngine engine, IDeviceServices? devices, GameSettings settings, PlayerOptions options)
     {
         Engine = engine;
         Devices = devices;
         Settings = settings;
+        Options = options;
     }
 
     /// <summary>The game of this flow of control, or none before one is started.</summary>
@@ -24,6 +25,9 @@ public sealed class RunningGame
     public IDeviceServices? Devices { get; }
 
     public GameSettings Settings { get; }
+
+    /// <summary>The player's settings from the options panel, in force in the engine.</summary>
+    public PlayerOptions Options { get; }
 
     readonly Dictionary<Type, object> _singletons = new();
 
@@ -39,10 +43,12 @@ public sealed class RunningGame
         return fresh;
     }
 
-    /// <summary>Makes this engine, these services and settings the running game of the current flow of control.</summary>
-    public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null)
+    /// <summary>Makes this engine, these services and settings the running game of the current flow of control; the
+    /// player's settings are put in force at once (kept in memory only when no <paramref name="options"/> are given).</summary>
+    public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null, PlayerOptions? options = null)
     {
-        var game = new RunningGame(engine, devices, settings ?? new GameSettings());
+        var game = new RunningGame(engine, devices, settings ?? new GameSettings(), options ?? new PlayerOptions());
+        game.Options.ApplyTo(engine);
         s_current.Value = game;
         return game;
     }

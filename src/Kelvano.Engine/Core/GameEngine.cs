@@ -20,6 +20,8 @@ public sealed partial class GameEngine
     public InputState Input { get; } = new();
     public SceneManager Scenes { get; }
     public TweenService Tweens { get; }
+    /// <summary>Whether motion is reduced; the tweens and animators obey it, and so must any other motion.</summary>
+    public Motion Motion { get; } = new();
     public RoutineRunner Routines { get; }
     public PoolService Pools { get; }
     public PointerSystem Pointer { get; }
@@ -55,7 +57,7 @@ public sealed partial class GameEngine
         Random = new SeededRandom(seed);
         Audio = new AudioSystem(audio ?? new SilentAudioDevice());
         Scenes = new SceneManager(this);
-        Tweens = new TweenService(Time);
+        Tweens = new TweenService(Time, Motion);
         Routines = new RoutineRunner(this);
         Pools = new PoolService(this);
         Pointer = new PointerSystem(this);

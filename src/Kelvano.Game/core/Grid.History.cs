@@ -8,6 +8,8 @@ public partial class Grid
 {
     /// <summary>Pause between the hint's reset and its first step, so the player sees the board return.</summary>
     const float HintStartPause = 0.5f;
+    /// <summary>With reduced motion, how long the board holds still after each hint step lands.</summary>
+    const float StillHintStepSeconds = 0.4f;
 
     /// <summary>Takes back the newest counted move.</summary>
     public void OnUndo()
@@ -75,7 +77,9 @@ public partial class Grid
         var steps = new Queue<BlockMove>(AnswerHistory);
         while (steps.Count > 0)
         {
-            yield return new WaitForSeconds(MathF.Max(0f, Glide(steps.Dequeue())));
+            // With reduced motion each step lands at once and the board holds still a moment, so the steps can be followed.
+            float glide = Glide(steps.Dequeue());
+            yield return new WaitForSeconds(Engine.Motion.Reduced ? StillHintStepSeconds : MathF.Max(0f, glide));
             while (MovingBlocks.Count > 0) yield return null;
         }
         IsHintPlaying = false;

@@ -75,7 +75,7 @@ public partial class Grid
             BlockMoved();
             return 0f;
         }
-        float duration = d * GlideSecondsPerUnit;
+        float duration = Engine.Motion.Seconds(d * GlideSecondsPerUnit);
         Engine.Tweens.Move(block.GameObject, moveLocation, duration, _blockMoved ??= BlockMoved);
         return duration;
     }

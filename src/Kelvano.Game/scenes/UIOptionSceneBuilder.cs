@@ -1,5 +1,6 @@
-// Builds "UIOption", the options panel the title lays over itself: a dim backdrop, and on the panel the sound
-// switch, the button to rate the game in the store, and Close.
+// Builds "UIOption", the options panel the title (or the pause panel) lays over itself: a dim backdrop and the list
+// of settings, then the pages the list opens, each a panel of its own shown in the list's place: the controls, the
+// credits, and the two questions before a progress reset.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -8,10 +9,11 @@ namespace Kelvano.Scenes;
 
 public static class UIOptionSceneBuilder
 {
-    const float PanelWidth = 560, PanelHeight = 660;
-    const float Margin = 50;
-    const int SwitchSize = 120;
-    const float ButtonWidth = 420, ButtonHeight = 100;
+    const float PanelWidth = 640, ListTop = 110, ListBottom = 40, Side = 30;
+    const float RowHeight = 86, RowGap = 12, VolumeDownWidth = 96, NoticeRoom = 70;
+    const int Rows = 9;
+    const float PageWidth = 700, LineHeight = 46, BackWidth = 300, BackHeight = 96;
+    const float AskWidth = 600, AskHeight = 700;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(SceneNames.Option, Build);
 
@@ -21,18 +23,114 @@ public static class UIOptionSceneBuilder
         var menu = scene.Create("OptionMenu").AddComponent<OptionMenu>();
         menu.SoundOn = art.Icon(IconKind.SoundOn);
         menu.SoundOff = art.Icon(IconKind.SoundOff);
+        var pages = menu.GameObject.AddComponent<OptionPages>();
+        menu.Pages = pages;
 
-        var panel = UiKit.Modal(scene, "OptionPanel", PanelWidth, PanelHeight);
-        UiKit.Label(panel, "Caption", new RectF(0, 40, PanelWidth, 60), "OPTIONS", UiKit.Large);
+        float listHeight = Rows * RowHeight + (Rows - 1) * RowGap;
+        var panel = UiKit.Modal(scene, "OptionPanel", PanelWidth, ListTop + listHeight + NoticeRoom + ListBottom);
+        pages.List = panel.Parent;
+        UiKit.Label(panel, "Caption", new RectF(0, 30, PanelWidth, 60), "OPTIONS", UiKit.Large);
+        menu.Notice_Review = UiKit.NoticePill(panel, "ReviewNotice", new RectF(Side, ListTop + listHeight + 16, PanelWidth - 2 * Side, NoticeRoom - 16));
+        BuildList(panel, new OptionList(panel, new RectF(Side, ListTop, PanelWidth - 2 * Side, listHeight), Rows), menu);
 
-        float switchY = 200;
-        UiKit.Label(panel, "SoundCaption", new RectF(Margin, switchY - 30, 260, 60), "SOUND", UiKit.Body, TextAlign.Left);
-        var sound = UiKit.RoundButton(panel, "SoundSwitch", PanelWidth - Margin - SwitchSize / 2f, switchY, SwitchSize, IconKind.SoundOn, menu.TouchSoundSwitch);
-        menu.Image_SoundSwitch = sound.GameObject.FindChild("SoundSwitchIcon")?.GetComponent<UIImage>();
+        menu.Page_Controls = Page(scene, pages, "ControlsPage", "CONTROLS", ControlsSheet.Lines.Length + 1, menu, BuildControls);
+        menu.Page_Credits = Page(scene, pages, "CreditsPage", "CREDITS", CreditsSheet.Lines.Length, menu, BuildCredits);
+        menu.Page_ResetAsk = Ask(scene, pages, "ResetAskPage", "RESET PROGRESS?", menu.TouchResetYes, menu,
+            ["Every clear, star and hint is", "forgotten. The store as it is", "now is kept beside it as a copy."], withRecords: true);
+        menu.Page_ResetSure = Ask(scene, pages, "ResetSurePage", "ARE YOU SURE?", menu.TouchResetSure, menu,
+            ["The game starts over as on", "its first day. The copy stays", "in the data folder."], withRecords: false);
+    }
 
-        float x = (PanelWidth - ButtonWidth) / 2;
-        UiKit.TextButton(panel, "Review", new RectF(x, 320, ButtonWidth, ButtonHeight), "RATE THE GAME", menu.TouchReview, UiKit.Body);
-        menu.Notice_Review = UiKit.NoticePill(panel, "ReviewNotice", new RectF(60, 434, PanelWidth - 120, 54));
-        UiKit.TextButton(panel, "Close", new RectF(x, 500, ButtonWidth, ButtonHeight), "CLOSE", menu.TouchClose, UiKit.Body);
+    static void BuildList(GameObject panel, OptionList list, OptionMenu menu)
+    {
+        menu.Image_SoundSwitch = list.Picture(0, "SoundSwitch", "SOUND", IconKind.SoundOn, menu.TouchSoundSwitch);
+        var volume = list.Row(1);
+        menu.Text_Volume = list.Setting(1, "Option_Volume", "VOLUME", menu.TouchVolume,
+            volume with { Width = volume.Width - VolumeDownWidth - RowGap });
+        UiKit.TextButton(panel, "Option_VolumeDown",
+            new RectF(volume.X + volume.Width - VolumeDownWidth, volume.Y, VolumeDownWidth, volume.Height), "-", menu.TouchVolumeDown, UiKit.Large);
+        menu.Text_FullScreen = list.Setting(2, "Option_FullScreen", "FULL SCREEN", menu.TouchFullScreen);
+        menu.Text_ReducedMotion = list.Setting(3, "Option_ReducedMotion", "REDUCED MOTION", menu.TouchReducedMotion);
+        list.Action(4, "Option_Controls", "CONTROLS", menu.TouchControls);
+        list.Action(5, "Option_ResetProgress", "RESET PROGRESS", menu.TouchResetProgress);
+        list.Action(6, "Option_Credits", "CREDITS", menu.TouchCredits);
+        list.Action(7, "Review", "RATE THE GAME", menu.TouchReview);
+        list.Action(8, "Close", "CLOSE", menu.TouchClose);
+    }
+
+    // A page with a caption, lines made by `fill` from its top, and a back button under them.
+    static GameObject Page(Scene scene, OptionPages pages, string name, string caption, int lines, OptionMenu menu,
+        Action<GameObject, float> fill)
+    {
+        float linesTop = ListTop, back = linesTop + lines * LineHeight + 24;
+        var panel = UiKit.Modal(scene, name, PageWidth, back + BackHeight + ListBottom);
+        UiKit.Label(panel, name + "Caption", new RectF(0, 30, PageWidth, 60), caption, UiKit.Large);
+        fill(panel, linesTop);
+        UiKit.TextButton(panel, "PageBack", new RectF((PageWidth - BackWidth) / 2, back, BackWidth, BackHeight), "BACK", menu.TouchPageBack, UiKit.Body)
+            .OpensFocused = true;
+        return Hidden(pages, panel.Parent!);
+    }
+
+    const float ActionWidth = 320, KeysWidth = 220;
+
+    static void BuildControls(GameObject panel, float top)
+    {
+        UiKit.Label(panel, "ControlsKeysHeading", new RectF(Side + ActionWidth, top, KeysWidth, LineHeight), "KEYS", UiKit.Small, TextAlign.Left, UiKit.Quiet);
+        UiKit.Label(panel, "ControlsPadHeading", new RectF(Side + ActionWidth + KeysWidth, top, PageWidth - 2 * Side - ActionWidth - KeysWidth, LineHeight),
+            "PAD", UiKit.Small, TextAlign.Left, UiKit.Quiet);
+        var lines = ControlsSheet.Lines;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = top + (i + 1) * LineHeight;
+            var line = lines[i];
+            if (line.IsHeading)
+            {
+                UiKit.Label(panel, "ControlsHeading" + i, new RectF(Side, y, PageWidth - 2 * Side, LineHeight), line.Action, UiKit.Small, TextAlign.Left, UiKit.Gold);
+                continue;
+            }
+            UiKit.Label(panel, "ControlsAction" + i, new RectF(Side + 16, y, ActionWidth - 16, LineHeight), line.Action, UiKit.Small, TextAlign.Left);
+            UiKit.Label(panel, "ControlsKeys" + i, new RectF(Side + ActionWidth, y, KeysWidth, LineHeight), line.Keys, UiKit.Small, TextAlign.Left);
+            UiKit.Label(panel, "ControlsPad" + i, new RectF(Side + ActionWidth + KeysWidth, y, PageWidth - 2 * Side - ActionWidth - KeysWidth, LineHeight),
+                line.Pad, UiKit.Small, TextAlign.Left);
+        }
+    }
+
+    static void BuildCredits(GameObject panel, float top)
+    {
+        var lines = CreditsSheet.Lines;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var rect = new RectF(Side, top + i * LineHeight, PageWidth - 2 * Side, LineHeight);
+            var line = lines[i];
+            if (line.Body.Length == 0) UiKit.Label(panel, "CreditsHeading" + i, rect, line.Heading, UiKit.Small, TextAlign.Left, UiKit.Gold);
+            else UiKit.Label(panel, "CreditsLine" + i, rect with { X = rect.X + 16, Width = rect.Width - 16 }, line.Body, UiKit.Small, TextAlign.Left);
+        }
+    }
+
+    // A question with its lines of explanation and the buttons Yes and No (No goes back to the list).
+    static GameObject Ask(Scene scene, OptionPages pages, string name, string question, Action yes, OptionMenu menu, string[] lines, bool withRecords)
+    {
+        var panel = UiKit.Modal(scene, name, AskWidth, AskHeight);
+        UiKit.Label(panel, name + "Caption", new RectF(0, 40, AskWidth, 70), question, UiKit.Large);
+        for (int i = 0; i < lines.Length; i++)
+            UiKit.Label(panel, name + "Line" + i, new RectF(Side, 140 + i * LineHeight, AskWidth - 2 * Side, LineHeight), lines[i], UiKit.Small);
+        if (withRecords)
+        {
+            UiKit.Label(panel, "KeepRecordsCaption", new RectF(Side, 310, AskWidth - 2 * Side, LineHeight), "Achievements and best score:", UiKit.Small, color: UiKit.Quiet);
+            var keep = UiKit.TextButton(panel, "Option_KeepRecords", new RectF(Side + 60, 366, AskWidth - 2 * Side - 120, RowHeight), "", menu.TouchKeepRecords, UiKit.Body);
+            menu.Text_KeepRecords = keep.GameObject.FindChild("Option_KeepRecordsCaption")?.GetComponent<UIText>();
+        }
+        float buttonWidth = (AskWidth - 3 * Side) / 2, buttonTop = AskHeight - 60 - 110;
+        UiKit.TextButton(panel, "Yes", new RectF(Side, buttonTop, buttonWidth, 110), "YES", yes, UiKit.Large);
+        UiKit.TextButton(panel, "No", new RectF(2 * Side + buttonWidth, buttonTop, buttonWidth, 110), "NO", menu.TouchPageBack, UiKit.Large)
+            .OpensFocused = true;
+        return Hidden(pages, panel.Parent!);
+    }
+
+    static GameObject Hidden(OptionPages pages, GameObject page)
+    {
+        pages.Pages.Add(page);
+        page.SetActive(false);
+        return page;
     }
 }

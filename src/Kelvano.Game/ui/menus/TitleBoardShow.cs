@@ -1,5 +1,5 @@
 // The little board under the title's name: now and then the blocker steps aside and the prisoner slides out
-// through the gap, then a fresh puzzle stands in its place.
+// through the gap, then a fresh puzzle stands in its place. With reduced motion the board stands still.
 using System.Numerics;
 using Kelvano.Engine;
 
@@ -28,6 +28,14 @@ public sealed class TitleBoardShow : Component
 
     protected override void Update()
     {
+        if (Engine.Motion.Reduced)
+        {
+            // Switched on mid-show: the puzzle stands as it started.
+            if (_step != 0) ComeBack();
+            _step = 0;
+            _clock = 0;
+            return;
+        }
         _clock += Engine.Time.DeltaTime;
         if (_step == 0 && _clock >= BlockerMovesAt) { Slide(Blocker, new Vector3(0, -BlockerDrop, 0), BlockerSeconds); _step = 1; }
         if (_step == 1 && _clock >= PrisonerMovesAt) { Slide(Prisoner, new Vector3(PrisonerRun, 0, 0), PrisonerSeconds); _step = 2; }
