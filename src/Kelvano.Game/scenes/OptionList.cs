@@ -8,19 +8,23 @@ namespace Kelvano.Scenes;
 
 public sealed class OptionList
 {
-    const float Gap = 12, TextInset = 26, ValueWidth = 190;
+    const float Gap = 12, TextInset = 26;
 
     readonly GameObject _parent;
     readonly RectF _area;
     readonly int _rows, _columns;
+    readonly float _valueWidth, _valueSize;
 
-    /// <summary>A list of <paramref name="rows"/> rows a column over <paramref name="area"/> of <paramref name="parent"/>.</summary>
-    public OptionList(GameObject parent, RectF area, int rows, int columns = 1)
+    /// <summary>A list of <paramref name="rows"/> rows a column over <paramref name="area"/> of <paramref name="parent"/>,
+    /// each row's value <paramref name="valueWidth"/> wide in text of <paramref name="valueSize"/>.</summary>
+    public OptionList(GameObject parent, RectF area, int rows, int columns = 1, float valueWidth = 190, float valueSize = UiKit.Body)
     {
         _parent = parent;
         _area = area;
         _rows = rows;
         _columns = columns;
+        _valueWidth = valueWidth;
+        _valueSize = valueSize;
     }
 
     /// <summary>The rectangle of the <paramref name="index"/>th row, counted down each column, then across.</summary>
@@ -38,8 +42,8 @@ public sealed class OptionList
         var at = rect ?? Row(index);
         var content = Button(name, at, onClick);
         Caption(content, name, at, caption);
-        return UiKit.Label(content, name + "Value", new RectF(at.Width - TextInset - ValueWidth, 0, ValueWidth, Face(at)), "",
-            UiKit.Body, TextAlign.Right, UiKit.Gold);
+        return UiKit.Label(content, name + "Value", new RectF(at.Width - TextInset - _valueWidth, 0, _valueWidth, Face(at)), "",
+            _valueSize, TextAlign.Right, UiKit.Gold);
     }
 
     /// <summary>A row whose value is a picture (named <paramref name="name"/> + "Icon"); returns the picture.</summary>
@@ -65,8 +69,8 @@ public sealed class OptionList
         return content;
     }
 
-    static void Caption(GameObject content, string name, RectF at, string caption) =>
-        UiKit.Label(content, name + "Caption", new RectF(TextInset, 0, at.Width - 2 * TextInset - ValueWidth, Face(at)), caption, UiKit.Body, TextAlign.Left);
+    void Caption(GameObject content, string name, RectF at, string caption) =>
+        UiKit.Label(content, name + "Caption", new RectF(TextInset, 0, at.Width - 2 * TextInset - _valueWidth, Face(at)), caption, UiKit.Body, TextAlign.Left);
 
     static float Face(RectF at) => at.Height - UiArt.PressDepth;
 }

@@ -1,6 +1,6 @@
 // Builds "UIOption", the options panel the title (or the pause panel) lays over itself: a dim backdrop and the list
 // of settings, then the pages the list opens, each a panel of its own shown in the list's place: the controls, the
-// credits, and the two questions before a progress reset.
+// keys the player may choose, the credits, and the two questions before a progress reset.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -10,8 +10,8 @@ namespace Kelvano.Scenes;
 public static class UIOptionSceneBuilder
 {
     const float PanelWidth = 640, ListTop = 110, ListBottom = 40, Side = 30;
-    const float RowHeight = 86, RowGap = 12, VolumeDownWidth = 96, NoticeRoom = 70;
-    const int Rows = 9;
+    const float RowHeight = 74, RowGap = 12, VolumeDownWidth = 96, NoticeRoom = 70;
+    const int Rows = 12;
     const float PageWidth = 700, LineHeight = 46, BackWidth = 300, BackHeight = 96;
     const float AskWidth = 600, AskHeight = 700;
 
@@ -25,6 +25,8 @@ public static class UIOptionSceneBuilder
         menu.SoundOff = art.Icon(IconKind.SoundOff);
         var pages = menu.GameObject.AddComponent<OptionPages>();
         menu.Pages = pages;
+        menu.Chooser = menu.GameObject.AddComponent<KeyChooser>();
+        menu.Chooser.Menu = menu;
 
         float listHeight = Rows * RowHeight + (Rows - 1) * RowGap;
         var panel = UiKit.Modal(scene, "OptionPanel", PanelWidth, ListTop + listHeight + NoticeRoom + ListBottom);
@@ -33,7 +35,8 @@ public static class UIOptionSceneBuilder
         menu.Notice_Review = UiKit.NoticePill(panel, "ReviewNotice", new RectF(Side, ListTop + listHeight + 16, PanelWidth - 2 * Side, NoticeRoom - 16));
         BuildList(panel, new OptionList(panel, new RectF(Side, ListTop, PanelWidth - 2 * Side, listHeight), Rows), menu);
 
-        menu.Page_Controls = Page(scene, pages, "ControlsPage", "CONTROLS", ControlsSheet.Lines.Length + 1, menu, BuildControls);
+        menu.Page_Controls = Page(scene, pages, "ControlsPage", "CONTROLS", ControlsSheet.Lines.Length + 1, menu, (panel, top) => BuildControls(panel, top, menu));
+        menu.Page_Keys = Page(scene, pages, "KeysPage", "KEYS", KeyRows, menu, (panel, top) => BuildKeys(panel, top, menu));
         menu.Page_Credits = Page(scene, pages, "CreditsPage", "CREDITS", CreditsSheet.Lines.Length, menu, BuildCredits);
         menu.Page_ResetAsk = Ask(scene, pages, "ResetAskPage", "RESET PROGRESS?", menu.TouchResetYes, menu,
             ["Every clear, star and hint is", "forgotten. The store as it is", "now is kept beside it as a copy."], withRecords: true);
@@ -51,11 +54,14 @@ public static class UIOptionSceneBuilder
             new RectF(volume.X + volume.Width - VolumeDownWidth, volume.Y, VolumeDownWidth, volume.Height), "-", menu.TouchVolumeDown, UiKit.Large);
         menu.Text_FullScreen = list.Setting(2, "Option_FullScreen", "FULL SCREEN", menu.TouchFullScreen);
         menu.Text_ReducedMotion = list.Setting(3, "Option_ReducedMotion", "REDUCED MOTION", menu.TouchReducedMotion);
-        list.Action(4, "Option_Controls", "CONTROLS", menu.TouchControls);
-        list.Action(5, "Option_ResetProgress", "RESET PROGRESS", menu.TouchResetProgress);
-        list.Action(6, "Option_Credits", "CREDITS", menu.TouchCredits);
-        list.Action(7, "Review", "RATE THE GAME", menu.TouchReview);
-        list.Action(8, "Close", "CLOSE", menu.TouchClose);
+        menu.Text_HighContrast = list.Setting(4, "Option_HighContrast", "HIGH CONTRAST", menu.TouchHighContrast);
+        menu.Text_TextSize = list.Setting(5, "Option_TextSize", "TEXT SIZE", menu.TouchTextSize);
+        list.Action(6, "Option_Controls", "CONTROLS", menu.TouchControls);
+        list.Action(7, "Option_Keys", "KEYS", menu.TouchKeys);
+        list.Action(8, "Option_ResetProgress", "RESET PROGRESS", menu.TouchResetProgress);
+        list.Action(9, "Option_Credits", "CREDITS", menu.TouchCredits);
+        list.Action(10, "Review", "RATE THE GAME", menu.TouchReview);
+        list.Action(11, "Close", "CLOSE", menu.TouchClose);
     }
 
     // A page with a caption, lines made by `fill` from its top, and a back button under them.
@@ -73,7 +79,7 @@ public static class UIOptionSceneBuilder
 
     const float ActionWidth = 320, KeysWidth = 220;
 
-    static void BuildControls(GameObject panel, float top)
+    static void BuildControls(GameObject panel, float top, OptionMenu menu)
     {
         UiKit.Label(panel, "ControlsKeysHeading", new RectF(Side + ActionWidth, top, KeysWidth, LineHeight), "KEYS", UiKit.Small, TextAlign.Left, UiKit.Quiet);
         UiKit.Label(panel, "ControlsPadHeading", new RectF(Side + ActionWidth + KeysWidth, top, PageWidth - 2 * Side - ActionWidth - KeysWidth, LineHeight),
@@ -89,10 +95,31 @@ public static class UIOptionSceneBuilder
                 continue;
             }
             UiKit.Label(panel, "ControlsAction" + i, new RectF(Side + 16, y, ActionWidth - 16, LineHeight), line.Action, UiKit.Small, TextAlign.Left);
-            UiKit.Label(panel, "ControlsKeys" + i, new RectF(Side + ActionWidth, y, KeysWidth, LineHeight), line.Keys, UiKit.Small, TextAlign.Left);
+            var keys = UiKit.Label(panel, "ControlsKeys" + i, new RectF(Side + ActionWidth, y, KeysWidth, LineHeight), line.Keys, UiKit.Small, TextAlign.Left);
+            if (line.Bound is not null) menu.ControlsKeys.Add((line, keys));
             UiKit.Label(panel, "ControlsPad" + i, new RectF(Side + ActionWidth + KeysWidth, y, PageWidth - 2 * Side - ActionWidth - KeysWidth, LineHeight),
                 line.Pad, UiKit.Small, TextAlign.Left);
         }
+    }
+
+    // Lines of the keys page: one row per action, the defaults button, the notice of a refused key.
+    const int KeyRows = 14;
+    const float KeyValueWidth = 270;
+
+    static void BuildKeys(GameObject panel, float top, OptionMenu menu)
+    {
+        var all = RebindableKeys.All;
+        var rows = new OptionList(panel, new RectF(Side, top, PageWidth - 2 * Side, all.Length * (RowHeight + RowGap) - RowGap), all.Length,
+            valueWidth: KeyValueWidth, valueSize: UiKit.Small);
+        menu.Text_Keys = new UIText?[all.Length];
+        for (int i = 0; i < all.Length; i++)
+        {
+            int index = i;
+            menu.Text_Keys[i] = rows.Setting(i, all[i].Name, all[i].Caption, () => menu.TouchKey(index));
+        }
+        float below = top + all.Length * (RowHeight + RowGap);
+        UiKit.TextButton(panel, "Keys_Defaults", new RectF((PageWidth - BackWidth) / 2, below, BackWidth, RowHeight), "DEFAULTS", menu.TouchKeysDefaults, UiKit.Body);
+        menu.Notice_Keys = UiKit.NoticePill(panel, "KeysNotice", new RectF(Side, below + RowHeight + 16, PageWidth - 2 * Side, 56));
     }
 
     static void BuildCredits(GameObject panel, float top)

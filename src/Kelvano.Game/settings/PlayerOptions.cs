@@ -18,11 +18,14 @@ public sealed class PlayerOptions
     /// <summary>Raised after each change, with the new settings.</summary>
     public event Action<PlayerSettings>? Changed;
 
-    /// <summary>Puts the settings in force in <paramref name="engine"/>: the effects' volume and reduced motion.</summary>
+    /// <summary>Puts the settings in force in <paramref name="engine"/>: the effects' volume, reduced motion, high contrast, the text size and the player's keys.</summary>
     public void ApplyTo(GameEngine engine)
     {
         engine.Audio.Volume = Current.Volume / (float)PlayerSettings.MaxVolume;
         engine.Motion.Reduced = Current.ReducedMotion;
+        engine.HighContrast = Current.HighContrast;
+        engine.TextScale = Current.TextSize / 100f;
+        RebindableKeys.Apply(Current, engine.Input);
     }
 
     /// <summary>Makes <paramref name="settings"/> the ones in force in <paramref name="engine"/> and saves them.</summary>

@@ -1,5 +1,5 @@
 // What the player chose in the options panel, as one plain value: the volume of the effects, less motion, the
-// high-contrast look and the size of the text. Kept in its own file beside the window's (PlayerSettingsFile).
+// high-contrast look, the size of the text and the keys of the board and the menus. Kept in its own file beside the window's (PlayerSettingsFile).
 namespace Kelvano.Settings;
 
 public sealed record PlayerSettings
@@ -13,6 +13,16 @@ public sealed record PlayerSettings
     public bool HighContrast { get; init; }
     /// <summary>The text size in percent: one of <see cref="TextSizes"/>.</summary>
     public int TextSize { get; init; } = 100;
+
+    // The keys chosen for the actions of RebindableKeys ("Space", "Ctrl+Z"); null keeps the default.
+    public string? ConfirmKey { get; init; }
+    public string? UndoKey { get; init; }
+    public string? HintKey { get; init; }
+    public string? ResetKey { get; init; }
+    public string? PauseKey { get; init; }
+
+    /// <summary>Every key back on its default.</summary>
+    public PlayerSettings DefaultKeys() => this with { ConfirmKey = null, UndoKey = null, HintKey = null, ResetKey = null, PauseKey = null };
 
     public static bool IsVolume(int percent) => percent is >= 0 and <= MaxVolume && percent % VolumeStep == 0;
 

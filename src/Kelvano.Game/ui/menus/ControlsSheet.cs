@@ -3,8 +3,9 @@ namespace Kelvano.UI.Menus;
 
 public static class ControlsSheet
 {
-    /// <summary>A heading (Keys and Pad empty) or one action with its keys and its pad button.</summary>
-    public readonly record struct Line(string Action, string Keys, string Pad)
+    /// <summary>A heading (Keys and Pad empty) or one action with its keys and its pad button; an action whose key the
+    /// player may choose names its control, and its keys are shown as chosen.</summary>
+    public readonly record struct Line(string Action, string Keys, string Pad, Control? Bound = null)
     {
         public bool IsHeading => Keys.Length == 0 && Pad.Length == 0;
     }
@@ -14,21 +15,30 @@ public static class ControlsSheet
         new("MENUS AND PANELS", "", ""),
         new("Next / previous", "Tab / Shift+Tab", "RB / LB"),
         new("Nearest that way", "Arrows", "D-pad"),
-        new("Press the button", "Enter, Space", "A"),
+        new("Press the button", "Enter, Space", "A", Control.Confirm),
         new("Back, close a panel", "Escape", "B"),
         new("Quit (title, asks)", "Escape", "B"),
         new("BOARD", "", ""),
         new("Next / previous", "Tab / Shift+Tab", "RB / LB"),
         new("Nearest that way", "Arrows", "D-pad"),
-        new("Pick up / put down", "Space, Enter", "A"),
+        new("Pick up / put down", "Enter, Space", "A", Control.Confirm),
         new("Slide the held block", "Arrows", "D-pad"),
         new("Put it back, no move", "Escape", "B"),
-        new("Undo", "Ctrl+Z", "X"),
-        new("Hint", "H", "Y"),
-        new("Reset the stage", "R", "-"),
-        new("Pause and resume", "Escape", "Start"),
+        new("Undo", "Ctrl+Z", "X", Control.Undo),
+        new("Hint", "H", "Y", Control.Hint),
+        new("Reset the stage", "R", "-", Control.Reset),
+        new("Pause and resume", "Escape", "Start", Control.Pause),
         new("EVERYWHERE", "", ""),
         new("Full screen", "F11", "-"),
         new("Scroll a list", "Wheel, drag", "D-pad"),
     ];
+
+    /// <summary>The keys of a line as the player has them now; the pause also answers to Escape.</summary>
+    public static string KeysNow(Line line, InputState input)
+    {
+        if (line.Bound is not { } control) return line.Keys;
+        var chosen = input.Describe(control);
+        if (control != Control.Pause) return chosen;
+        return chosen.Length == 0 ? "Escape" : "Escape, " + chosen;
+    }
 }

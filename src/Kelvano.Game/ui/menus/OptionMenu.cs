@@ -1,5 +1,5 @@
 // The options panel over the title or the pause panel: the sound switch and the player's settings, each in force at
-// once and kept; the controls and credits pages; a progress reset asked twice; the store's rating page; and closing,
+// once and kept; the controls, keys and credits pages; a progress reset asked twice; the store's rating page; and closing,
 // which it hands back to the title (the title's state machine unloads the panel) or does itself over the pause panel.
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -20,7 +20,14 @@ public sealed class OptionMenu : Component
     /// <summary>Says so on the panel when the store page could not be opened, or a reset could not keep its copy.</summary>
     public Notice? Notice_Review;
     public OptionPages? Pages;
-    public GameObject? Page_Controls, Page_Credits, Page_ResetAsk, Page_ResetSure;
+    public GameObject? Page_Controls, Page_Keys, Page_Credits, Page_ResetAsk, Page_ResetSure;
+    public KeyChooser? Chooser;
+    /// <summary>The keys page's value of each action of <see cref="RebindableKeys.All"/>, in order.</summary>
+    public UIText?[] Text_Keys = [];
+    /// <summary>Says on the keys page why a key was refused.</summary>
+    public Notice? Notice_Keys;
+    /// <summary>The controls page's keys of the lines whose key the player may choose, with their line.</summary>
+    public readonly List<(ControlsSheet.Line Line, UIText Text)> ControlsKeys = new();
     public UIText? Text_Volume, Text_FullScreen, Text_ReducedMotion, Text_HighContrast, Text_TextSize, Text_KeepRecords;
 
     ProgressStore _store = null!;
@@ -56,7 +63,10 @@ public sealed class OptionMenu : Component
     public void TouchReducedMotion() => Later(() => Change(_options.Current with { ReducedMotion = !_options.Current.ReducedMotion }));
     public void TouchHighContrast() => Later(() => Change(_options.Current with { HighContrast = !_options.Current.HighContrast }));
     public void TouchTextSize() => Later(() => Change(_options.Current.NextTextSize()));
-    public void TouchControls() => Later(() => Pages?.Show(Page_Controls));
+    public void TouchControls() => Later(DoControls);
+    public void TouchKeys() => Later(() => { ShowKeys(null); Pages?.Show(Page_Keys); });
+    public void TouchKey(int index) => Later(() => Chooser?.Choose(RebindableKeys.All[index]));
+    public void TouchKeysDefaults() => Later(() => { Change(_options.Current.DefaultKeys()); ShowKeys(null); });
     public void TouchCredits() => Later(() => Pages?.Show(Page_Credits));
     public void TouchResetProgress() => Later(() => Pages?.Show(Page_ResetAsk));
     public void TouchKeepRecords() => Later(DoKeepRecords);
@@ -79,6 +89,30 @@ public sealed class OptionMenu : Component
     {
         _options.Set(Engine, settings);
         ShowSettings();
+    }
+
+    void DoControls()
+    {
+        foreach (var (line, text) in ControlsKeys) text.Text = ControlsSheet.KeysNow(line, Engine.Input);
+        Pages?.Show(Page_Controls);
+    }
+
+    /// <summary>The key the player just chose for <paramref name="action"/>, in force at once.</summary>
+    public void ChooseKey(RebindableKeys.Action action, string key) => Change(RebindableKeys.Choose(_options.Current, action.Control, key));
+
+    /// <summary>The row of <paramref name="action"/> asks for its key.</summary>
+    public void ShowChoosing(RebindableKeys.Action action) => Set(Text_Keys[Array.IndexOf(RebindableKeys.All, action)], KeyChooser.Waiting);
+
+    /// <summary>Every row shows its action's keys; <paramref name="refusal"/>, when given, says why a key was refused.</summary>
+    public void ShowKeys(string? refusal)
+    {
+        var all = RebindableKeys.All;
+        for (int i = 0; i < all.Length && i < Text_Keys.Length; i++)
+        {
+            var keys = Engine.Input.Describe(all[i].Control);
+            Set(Text_Keys[i], keys.Length == 0 ? "ESCAPE" : keys.ToUpperInvariant());
+        }
+        if (refusal is not null) Notice_Keys?.Show(refusal);
     }
 
     void DoFullScreen()
