@@ -136,8 +136,9 @@ internal sealed class FrameDrawer
         if (o.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
         {
             var color = _contrast ? text.Color.Lighten(GameEngine.HighContrastTextLift) : text.Color;
+            // The box in the label's own pixels, to the half pixel, so a panel growing in does not fit the text anew each frame.
             float size = frame.Scale <= 0 ? text.FontSize
-                : text.DrawnSize(_measure!, _textScale, screenRect.Width / frame.Scale, screenRect.Height / frame.Scale);
+                : text.DrawnSize(_measure!, _textScale, HalfPixel(screenRect.Width / frame.Scale), HalfPixel(screenRect.Height / frame.Scale));
             _renderer!.DrawText(text.Text, size * frame.Scale, text.Align, screenRect, color.Times(frame.Alpha));
         }
     }
@@ -180,6 +181,8 @@ internal sealed class FrameDrawer
             renderer.DrawSprite(sprite, new RectF(at.X - sprite.Pivot.X * w, at.Y - sprite.Pivot.Y * h, w, h), r.Color);
         }
     }
+
+    static float HalfPixel(float v) => MathF.Round(v * 2) / 2;
 
     Sprite Look(Sprite sprite) => _contrast ? sprite.Contrast : sprite;
 
