@@ -84,6 +84,25 @@ public class LevelFileTests : IDisposable
         Assert.Equal($"{Path.Combine(folder, "stage.json")}: unsolvable", Assert.Single(lines));
     }
 
+    // The size check read the length the system reports, 0 for a device, and /dev/zero was read until memory ran out.
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public async Task ADeviceAFifoOrAFolderIsRefusedUnread(string what)
+    {
+        string path = what.StartsWith('/') ? what : Path.Combine(folder, what);
+        if (what == "folder") Directory.CreateDirectory(path);
+        if (what == "fifo")
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) await mkfifo.WaitForExitAsync();
+        var output = new StringWriter();
+
+        int code = await Task.Run(() => SolveCommand.Run([path], output)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(2, code);
+        Assert.Contains(what == "folder" ? "is a folder" : "is not a regular file", output.ToString());
+    }
+
     [Fact]
     public void AMissingFileIsAnError()
     {

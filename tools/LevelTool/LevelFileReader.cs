@@ -1,6 +1,7 @@
 // Reads a stage file from disk through the game's own stage reader, so the tool refuses exactly what the game
 // refuses, with the same words (or, for a board alone, what the game refuses of its blocks); a fault comes back as
 // one line naming what is wrong.
+using Kelvano.Engine.Services;
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -19,12 +20,16 @@ public static class LevelFileReader
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                throw new LevelFileException("file not found");
-            if (info.Length > StageReader.MaxBytes)
-                throw new LevelFileException(StageReader.TooLarge(info.Length));
-            return File.ReadAllBytes(path);
+            // Never more than one byte past the cap is read, whatever length the system reports (0 for a device).
+            return RegularFile.Read(path, StageReader.MaxBytes) ?? throw new LevelFileException("file not found");
+        }
+        catch (NotAFileException e) when (e.TooLarge)
+        {
+            throw new LevelFileException(StageReader.TooLarge(new FileInfo(path).Length));
+        }
+        catch (NotAFileException e)
+        {
+            throw new LevelFileException(e.Message);
         }
         catch (IOException e)
         {

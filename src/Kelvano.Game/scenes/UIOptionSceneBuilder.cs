@@ -12,7 +12,7 @@ public static class UIOptionSceneBuilder
     const float PanelWidth = 640, ListTop = 110, ListBottom = 40, Side = 30;
     const float RowHeight = 74, RowGap = 12, VolumeDownWidth = 96, NoticeRoom = 70;
     const int Rows = 12;
-    const float PageWidth = 700, LineHeight = 46, BackWidth = 300, BackHeight = 96;
+    const float PageWidth = 700, LineHeight = 44, BackWidth = 300, BackHeight = 96;
     const float AskWidth = 600, AskHeight = 700;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(SceneNames.Option, Build);

@@ -46,9 +46,10 @@ public static class RebindableKeys
                 input.Rebind(action.Control, key, withControl);
     }
 
-    /// <summary>Keys that move the focus, go back or switch full screen: never given to another action.</summary>
+    /// <summary>Keys that move the focus, scroll, go back or switch full screen: never given to another action.</summary>
     public static bool IsReserved(Key key) =>
-        KeyText.IsModifier(key) || key is Key.Escape or Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down or Key.F11;
+        KeyText.IsModifier(key) || key is Key.Escape or Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down or Key.F11
+            or Key.PageUp or Key.PageDown or Key.Home or Key.End;
 
     /// <summary>The other action that already answers to the key in <paramref name="input"/>, if any.</summary>
     public static Action? Holder(InputState input, Key key, bool withControl, Control except)

@@ -30,7 +30,9 @@ public static class ControlsSheet
         new("Pause and resume", "Escape", "Start", Control.Pause),
         new("EVERYWHERE", "", ""),
         new("Full screen", "F11", "-"),
-        new("Scroll a list", "Wheel, drag", "D-pad"),
+        new("Scroll a list", "PgUp / PgDn", "D-pad"),
+        new("", "Home / End", ""),
+        new("", "Wheel, drag", ""),
     ];
 
     /// <summary>The keys of a line as the player has them now; the pause also answers to Escape.</summary>
