@@ -15,6 +15,8 @@ public static class ProgressReset
     public static bool Run(Prefs prefs, IGameService? service, string? serviceFile, bool keepRecords, DebugLog log, DateTime now)
     {
         var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        // The copy is of the store with every write so far on disk, not of one a background write is still behind.
+        prefs.Flush();
         if (!KeepCopy(prefs.FilePath, stamp, log, out var copy)) return false;
         if (!keepRecords && !KeepCopy(serviceFile, stamp, log, out _)) return false;
         prefs.DeleteAll();

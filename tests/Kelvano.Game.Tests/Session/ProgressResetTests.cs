@@ -13,11 +13,19 @@ public sealed class ProgressResetTests : IDisposable
     string Store => Path.Combine(_folder, "progress.prefs");
     string ServiceFile => Path.Combine(_folder, "game-service.json");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    readonly List<Prefs> _stores = new();
+
+    public void Dispose()
+    {
+        foreach (var store in _stores) store.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     Prefs StoreWithProgress()
     {
-        var prefs = new Prefs(Store, _log);
+        // Written in the background as the program writes it: the copy must still hold every write made.
+        var prefs = new Prefs(Store, _log, writeInBackground: true);
+        _stores.Add(prefs);
         prefs.SetInt("EasyProgress", 9);
         File.WriteAllText(ServiceFile, "{\"unlocked\": [\"x\"]}");
         return prefs;
@@ -30,13 +38,12 @@ public sealed class ProgressResetTests : IDisposable
     {
         var prefs = StoreWithProgress();
         var service = new RecordingGameService();
-        var before = File.ReadAllBytes(Store);
-
         Assert.True(ProgressReset.Run(prefs, service, ServiceFile, keepRecords, _log, When));
 
         var copy = Store + ".before-reset-20261225-050607";
-        Assert.Equal(before, File.ReadAllBytes(copy));
+        Assert.Equal(9, new Prefs(copy, _log).GetInt("EasyProgress"));
         Assert.False(prefs.HasKey("EasyProgress"));
+        prefs.Flush();
         Assert.False(new Prefs(Store, _log).HasKey("EasyProgress"), "the emptied store is on disk");
         Assert.Equal(!keepRecords, File.Exists(ServiceFile + ".before-reset-20261225-050607"));
         Assert.Equal(!keepRecords, service.Calls.Contains("reset achievements") && service.Calls.Contains("reset scores"));
@@ -61,10 +68,12 @@ public sealed class ProgressResetTests : IDisposable
         var prefs = StoreWithProgress();
         // A folder where the copy would go: the copy cannot be made.
         Directory.CreateDirectory(Store + ".before-reset-20261225-050607");
+        prefs.Flush();
         var before = File.ReadAllBytes(Store);
 
         Assert.False(ProgressReset.Run(prefs, null, null, keepRecords: true, _log, When));
 
+        prefs.Flush();
         Assert.Equal(9, prefs.GetInt("EasyProgress"));
         Assert.Equal(before, File.ReadAllBytes(Store));
         Assert.Contains(_log.Lines, l => l.StartsWith("Progress was not reset: progress.prefs could not be copied aside", StringComparison.Ordinal));
