@@ -14,6 +14,7 @@ public sealed class RunningGame
         Devices = devices;
         Settings = settings;
         Options = options;
+        Progress = new ProgressStore(engine.Prefs, engine.Log);
     }
 
     /// <summary>The game of this flow of control, or none before one is started.</summary>
@@ -29,6 +30,14 @@ public sealed class RunningGame
     /// <summary>The player's settings from the options panel, in force in the engine.</summary>
     public PlayerOptions Options { get; }
 
+    /// <summary>The player's progress: the one owner of the store every screen reads and writes.</summary>
+    public ProgressStore Progress { get; }
+
+    /// <summary>The progress of the game running on this engine. A bare engine with no running game (a scene built
+    /// on its own, as a benchmark does) reads its prefs through a store of its own, unseeded.</summary>
+    public static ProgressStore ProgressOf(GameEngine engine) =>
+        Current is { } game && game.Engine == engine ? game.Progress : new ProgressStore(engine.Prefs, engine.Log);
+
     readonly Dictionary<Type, object> _singletons = new();
 
     /// <summary>Whether the game-service access has put its sign-in result handler on these services yet.</summary>
@@ -43,13 +52,16 @@ public sealed class RunningGame
         return fresh;
     }
 
-    /// <summary>Makes this engine, these services and settings the running game of the current flow of control; the
-    /// player's settings are put in force at once (kept in memory only when no <paramref name="options"/> are given).</summary>
+    /// <summary>Makes this engine, these services and settings the running game of the current flow of control, and
+    /// readies the progress before any scene reads it, whichever scene comes first: a fresh store is seeded, and one read
+    /// back in part after damage gets its lost progress back. The player's settings are put in force at once (kept in
+    /// memory only when no <paramref name="options"/> are given).</summary>
     public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null, PlayerOptions? options = null)
     {
         var game = new RunningGame(engine, devices, settings ?? new GameSettings(), options ?? new PlayerOptions());
         game.Options.ApplyTo(engine);
         s_current.Value = game;
+        game.Progress.PrepareForPlay();
         return game;
     }
 }

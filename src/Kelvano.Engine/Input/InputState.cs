@@ -57,7 +57,7 @@ public sealed class InputState
     public void Rebind(Control control, Key key, bool withControl)
     {
         var binding = _bindings[(int)control];
-        _bindings[(int)control] = binding with { Keys = [key], Modifier = withControl ? Controls.Modifier.Control : Controls.Modifier.None };
+        _bindings[(int)control] = binding with { Chords = [new(key, withControl ? Controls.Modifier.Control : Controls.Modifier.None)] };
     }
 
     /// <summary>Every control back on the keys it has by default.</summary>
@@ -66,24 +66,35 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> (with Ctrl or not) asks for <paramref name="control"/>.</summary>
     public bool IsBound(Control control, Key key, bool withControl)
     {
-        var binding = _bindings[(int)control];
-        if (Array.IndexOf(binding.Keys, key) < 0) return false;
-        return binding.Modifier switch
+        var chords = _bindings[(int)control].Chords;
+        for (int i = 0; i < chords.Length; i++)
         {
-            Controls.Modifier.Control => withControl,
-            Controls.Modifier.Shift => false,
-            Controls.Modifier.None => !withControl,
-            _ => true,
-        };
+            if (chords[i].Key != key) continue;
+            bool holds = chords[i].Modifier switch
+            {
+                Controls.Modifier.Control => withControl,
+                Controls.Modifier.None => !withControl,
+                Controls.Modifier.Any => true,
+                _ => false,
+            };
+            if (holds) return true;
+        }
+        return false;
     }
 
     /// <summary>The control's keys as the player reads them ("Ctrl+Z", "Enter, Space"); empty for none.</summary>
     public string Describe(Control control)
     {
-        var binding = _bindings[(int)control];
-        var names = new string[binding.Keys.Length];
+        var chords = _bindings[(int)control].Chords;
+        var names = new string[chords.Length];
         for (int i = 0; i < names.Length; i++)
-            names[i] = binding.Modifier == Controls.Modifier.Control ? KeyText.Format(binding.Keys[i], true) : binding.Keys[i].ToString();
+            names[i] = chords[i].Modifier switch
+            {
+                Controls.Modifier.Control => KeyText.Format(chords[i].Key, true),
+                Controls.Modifier.ControlShift => "Ctrl+Shift+" + chords[i].Key,
+                Controls.Modifier.Shift => "Shift+" + chords[i].Key,
+                _ => chords[i].Key.ToString(),
+            };
         return string.Join(", ", names);
     }
 
@@ -91,10 +102,9 @@ public sealed class InputState
     {
         var binding = _bindings[(int)control];
         if (binding.Pad is { } button && pad[(int)button]) return true;
-        if (!ModifierHolds(binding.Modifier)) return false;
-        var bound = binding.Keys;
-        for (int i = 0; i < bound.Length; i++)
-            if (keys[(int)bound[i]]) return true;
+        var chords = binding.Chords;
+        for (int i = 0; i < chords.Length; i++)
+            if (keys[(int)chords[i].Key] && ModifierHolds(chords[i].Modifier)) return true;
         return false;
     }
 
@@ -102,7 +112,8 @@ public sealed class InputState
     {
         Controls.Modifier.None => !ShiftHeld && !ControlHeld,
         Controls.Modifier.Shift => ShiftHeld,
-        Controls.Modifier.Control => ControlHeld,
+        Controls.Modifier.Control => ControlHeld && !ShiftHeld,
+        Controls.Modifier.ControlShift => ControlHeld && ShiftHeld,
         _ => true,
     };
 
@@ -154,7 +165,7 @@ public sealed class InputState
     public void Consume(Control control)
     {
         var binding = _bindings[(int)control];
-        for (int i = 0; i < binding.Keys.Length; i++) Consume(binding.Keys[i]);
+        for (int i = 0; i < binding.Chords.Length; i++) Consume(binding.Chords[i].Key);
         if (binding.Pad is { } button)
         {
             _padPressed[(int)button] = false;

@@ -1,6 +1,6 @@
 // Starting the progress afresh at the player's word: the store as it was is kept beside it as a dated copy first
-// (and the game service's file too, when its records go as well), then the store is emptied for the title to seed
-// anew. No copy, no reset: a store that cannot be kept aside is left exactly as it is.
+// (and the game service's file too, when its records go as well), then the store is emptied and seeded anew, as on
+// a first start. No copy, no reset: a store that cannot be kept aside is left exactly as it is.
 using System.Globalization;
 using Kelvano.Engine;
 
@@ -20,6 +20,8 @@ public static class ProgressReset
         if (!KeepCopy(prefs.FilePath, stamp, log, out var copy)) return false;
         if (!keepRecords && !KeepCopy(serviceFile, stamp, log, out _)) return false;
         prefs.DeleteAll();
+        // Seeded as on a first start, in the same breath, so no screen reads an empty store.
+        new ProgressStore(prefs, log).PrepareForPlay();
         if (!keepRecords)
         {
             service?.ResetAllAchievements();

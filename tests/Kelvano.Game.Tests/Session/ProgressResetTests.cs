@@ -42,9 +42,10 @@ public sealed class ProgressResetTests : IDisposable
 
         var copy = Store + ".before-reset-20261225-050607";
         Assert.Equal(9, new Prefs(copy, _log).GetInt("EasyProgress"));
-        Assert.False(prefs.HasKey("EasyProgress"));
+        Assert.Equal(1, prefs.GetInt("EasyProgress"));
         prefs.Flush();
-        Assert.False(new Prefs(Store, _log).HasKey("EasyProgress"), "the emptied store is on disk");
+        Assert.Equal(1, new Prefs(Store, _log).GetInt("EasyProgress", -1));
+        Assert.Equal(ProgressDefaults.Hints, new Prefs(Store, _log).GetInt(ProgressKeys.NumberOfHints, -1));
         Assert.Equal(!keepRecords, File.Exists(ServiceFile + ".before-reset-20261225-050607"));
         Assert.Equal(!keepRecords, service.Calls.Contains("reset achievements") && service.Calls.Contains("reset scores"));
         Assert.Contains("Progress reset; the old store is kept as progress.prefs.before-reset-20261225-050607", _log.Lines);

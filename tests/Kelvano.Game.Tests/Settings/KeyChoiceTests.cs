@@ -3,7 +3,7 @@
 // and "defaults" brings every key back; the file keeps the choices and drops one that clashes.
 using Kelvano.Engine;
 using Kelvano.Game.Tests.GameScreen;
-using Direction = Kelvano.Core.BlockMove.Direction;
+using Direction = Kelvano.Puzzle.SlideDirection;
 
 namespace Kelvano.Game.Tests.Settings;
 
@@ -44,7 +44,7 @@ public sealed class KeyChoiceTests
         Assert.Equal("U", _game.Text("Key_UndoValue"));
 
         _game.StartGame();
-        _game.Drag(2, Direction.right, 2);
+        _game.Drag(2, Direction.Right, 2);
         _game.Input.HoldKey(Key.LeftControl, true);
         _game.Key(Key.Z);
         _game.Input.HoldKey(Key.LeftControl, false);

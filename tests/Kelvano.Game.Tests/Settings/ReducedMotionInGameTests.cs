@@ -3,7 +3,7 @@
 using System.Numerics;
 using Kelvano.Engine;
 using Kelvano.Game.Tests.GameScreen;
-using Direction = Kelvano.Core.BlockMove.Direction;
+using Direction = Kelvano.Puzzle.SlideDirection;
 
 namespace Kelvano.Game.Tests.Settings;
 
@@ -21,18 +21,19 @@ public sealed class ReducedMotionInGameTests
         RunningGame.Current!.Options.Set(_game.Engine, RunningGame.Current.Options.Current with { ReducedMotion = on });
 
     [Theory]
-    [InlineData(true, "1")]
-    [InlineData(false, "0")]
-    public void A_move_lands_and_counts_in_the_next_frame_only_with_reduced_motion(bool reduced, string movesAfterOneFrame)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_move_lands_in_the_next_frame_only_with_reduced_motion(bool reduced, bool stillGliding)
     {
         ReduceMotion(reduced);
         _game.StartGame();
 
         // The board's one entry point, as the hint's steps use it: the block glides the whole way.
-        Assert.True(_game.Grid.MakeMove(new BlockMove(2, Direction.right, 2)));
+        Assert.True(_game.Grid.MakeMove(new Kelvano.Puzzle.AnswerStep(2, Direction.Right, 2)));
         _game.Frame();
 
-        Assert.Equal(movesAfterOneFrame, _game.Text("Text_MovesNumber"));
+        Assert.Equal(stillGliding, _game.Grid.IsGliding);
+        Assert.Equal("1", _game.Text("Text_MovesNumber"));
     }
 
     [Fact]
@@ -41,7 +42,7 @@ public sealed class ReducedMotionInGameTests
         ReduceMotion(true);
         _game.StartGame();
         var start = _game.Object("Block2").Position;
-        _game.Drag(2, Direction.right, 2, settleSeconds: 0.05f);
+        _game.Drag(2, Direction.Right, 2, settleSeconds: 0.05f);
         Assert.NotEqual(start, _game.Object("Block2").Position);
 
         _game.Tap("Undo");

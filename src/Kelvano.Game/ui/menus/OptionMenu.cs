@@ -37,7 +37,7 @@ public sealed class OptionMenu : Component
 
     protected override void Awake()
     {
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _store = RunningGame.ProgressOf(Engine);
         _options = RunningGame.Current?.Options ?? new PlayerOptions();
     }
 
