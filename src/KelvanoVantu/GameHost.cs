@@ -67,6 +67,7 @@ sealed class GameHost
         while (!engine.Application.QuitRequested && window?.CloseRequested != true)
         {
             if (runner is not null && !runner.PrepareFrame()) break;
+            if (window is not null) engine.FitWindow(window.Size.Width, window.Size.Height);
             engine.Frame(runner is null && window is not null ? window.FrameSeconds : GameTime.FixedStep);
             if (window is not null && engine.Input.WasPressed(Control.FullScreen)) window.ToggleFullScreen();
             engine.Draw(renderer);

@@ -1,7 +1,10 @@
 // The game's shared UI widgets, so every screen builds its labels, buttons, panels and stars the same way.
 //
-// All rectangles are in reference pixels (720 × 1280, y down) relative to the parent's UIRect.
-//   Screen(scene)                              a full-screen root to hang a screen's UI on
+// All rectangles are in reference pixels (y down) relative to the parent's UIRect: a screen is built on the portrait
+// reference screen (720 × 1280) and given its landscape places (2048 × 1280) with Arrange; what has none is centred.
+//   Screen(scene)                              a full-screen root to hang a screen's UI on, as wide as the screen in use
+//   Arrange(o, landscape)                      the element's place in landscape; its portrait place is where it was built
+//   Centred(o)                                 in landscape, the element keeps its portrait place in the middle column
 //   Box(parent, name, rect)                    a bare UIRect: a group that moves, hides or scales as one
 //   Label(parent, name, rect, text, size, ...) a UIText; sizes Small 28, Body 36, Large 48, Huge 72
 //   Picture(parent, name, rect, sprite)        a UIImage stretched into rect
@@ -32,7 +35,10 @@ namespace Kelvano.UI;
 public static class UiKit
 {
     public const float Small = 28, Body = 36, Large = 48, Huge = 72;
-    public const float ScreenWidth = 720, ScreenHeight = 1280;
+    public const float ScreenWidth = ReferenceScreen.PortraitWidth, ScreenHeight = ReferenceScreen.Height;
+    public const float WideWidth = ReferenceScreen.LandscapeWidth;
+    /// <summary>How far the portrait screen's middle column moves right in landscape, to stand in its middle.</summary>
+    public const float WideShift = (WideWidth - ScreenWidth) / 2;
 
     public static readonly Color Cream = Color.FromHex("#FFF4E0");
     public static readonly Color Quiet = Color.FromHex("#C9D6E3");
@@ -57,8 +63,28 @@ public static class UiKit
     {
         var root = scene.Create(name);
         SetRect(root, new RectF(0, 0, ScreenWidth, ScreenHeight));
+        Arrange(root, new RectF(0, 0, WideWidth, ScreenHeight));
         return root;
     }
+
+    /// <summary>Gives <paramref name="o"/> its place in landscape; the place it has now is its portrait one.</summary>
+    public static GameObject Arrange(GameObject o, RectF landscape)
+    {
+        var portrait = o.GetComponent<UIRect>()!.Local;
+        (o.GetComponent<ArrangedRect>() ?? o.AddComponent<ArrangedRect>()).Set(portrait, landscape);
+        return o;
+    }
+
+    public static GameObject Arrange(Component c, RectF landscape) => Arrange(c.GameObject, landscape);
+
+    /// <summary>In landscape <paramref name="o"/> keeps its portrait place, moved to the middle of the wide screen.</summary>
+    public static GameObject Centred(GameObject o)
+    {
+        var portrait = o.GetComponent<UIRect>()!.Local;
+        return Arrange(o, portrait with { X = portrait.X + WideShift });
+    }
+
+    public static GameObject Centred(Component c) => Centred(c.GameObject);
 
     public static GameObject Box(GameObject parent, string name, RectF rect)
     {
@@ -163,6 +189,7 @@ public static class UiKit
         dim.Bleeds = true;
         backdrop.AddComponent<FocusScope>();
         var panel = Panel(backdrop, name, new RectF((ScreenWidth - width) / 2, (ScreenHeight - height) / 2, width, height));
+        Centred(panel);
         var intro = backdrop.AddComponent<PanelIntro>();
         intro.Backdrop = backdrop.GetComponent<UIRect>();
         intro.Panel = panel.GetComponent<UIRect>();
