@@ -1,5 +1,6 @@
 // Builds "UIResult": the panel over the won board with the stars popping in, the perfect mark stamped
-// beside them, the clear's numbers, and retry, menu and next.
+// beside them, the clear's numbers, and retry, menu and next. Landscape, the panel is wide and low: the stars
+// and the numbers side by side under the title, the buttons beneath them.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -13,15 +14,23 @@ public static class UIResultSceneBuilder
     const float StarsTop = 120, StarGap = 16;
     const float NumbersTop = 290, NumberRowHeight = 60, NumbersHeight = 3 * NumberRowHeight + 24;
     const float ButtonsTop = 530, ButtonWidth = 150, ButtonHeight = 110, ButtonGap = 25;
+    const float WideWidth = 1000, WideHeight = 560, WideHalf = WideWidth / 2;
+    const float WideStarsTop = 150, WideNumbersTop = 130, WideButtonsTop = 380;
 
     public static void Build(Scene scene)
     {
         var panel = UiKit.Modal(scene, "ResultPanel", Width, Height);
+        UiKit.ArrangePanel(panel, new RectF((UiKit.WideWidth - WideWidth) / 2, (UiKit.ScreenHeight - WideHeight) / 2, WideWidth, WideHeight));
         var result = panel.AddComponent<BP_UIResult>();
         result.EventDelay = 0.2f;
-        UiKit.Label(panel, "Title", new RectF(0, 36, Width, 70), "STAGE CLEAR", UiKit.Huge, color: UiKit.Gold);
+        UiKit.Arrange(UiKit.Label(panel, "Title", new RectF(0, 36, Width, 70), "STAGE CLEAR", UiKit.Huge, color: UiKit.Gold),
+            new RectF(0, 36, WideWidth, 70));
         var stars = UiKit.StarRow(panel, "Stars", Width / 2, StarsTop, large: true, gap: StarGap);
+        // The stars stand in the middle of the left half, the perfect mark keeps its place beside the last one.
+        float starsShift = WideHalf / 2 - Width / 2;
+        Shift(stars[0].Parent!, starsShift, WideStarsTop - StarsTop);
         result.Perfect = UiKit.PictureAt(panel, "Perfect", Width - 72, StarsTop + 100, GameArt.Shared.Perfect).GameObject;
+        Shift(result.Perfect, starsShift, WideStarsTop - StarsTop);
         var tick = panel.AddComponent<AudioSource>();
         tick.Clip = GameSounds.Shared.StarTick;
         result.Animator_Star = StarAnimation.Build(panel, stars, result.Perfect, tick);
@@ -62,6 +71,7 @@ public static class UIResultSceneBuilder
     static void Numbers(GameObject panel, BP_UIResult result)
     {
         var box = UiKit.InfoPanel(panel, "Numbers", new RectF(60, NumbersTop, Width - 120, NumbersHeight));
+        UiKit.Arrange(box, new RectF(WideHalf + (WideHalf - (Width - 120)) / 2, WideNumbersTop, Width - 120, NumbersHeight));
         result.Text_MovesNumber = NumberRow(box, "Moves", 0, "MOVES");
         result.Text_BestNumber = NumberRow(box, "Best", 1, "BEST");
         result.Text_PerfectNumber = NumberRow(box, "Perfect", 2, "PERFECT");
@@ -84,6 +94,17 @@ public static class UIResultSceneBuilder
         return [retry, menu, next];
     }
 
-    static UIButton Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch) =>
-        UiKit.CaptionedIconButton(panel, name, new RectF(x, ButtonsTop, ButtonWidth, ButtonHeight), icon, caption, touch);
+    static UIButton Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch)
+    {
+        var button = UiKit.CaptionedIconButton(panel, name, new RectF(x, ButtonsTop, ButtonWidth, ButtonHeight), icon, caption, touch);
+        Shift(button.GameObject, (WideWidth - Width) / 2, WideButtonsTop - ButtonsTop);
+        return button;
+    }
+
+    // In landscape the element stands this much further right and down on the wide panel.
+    static void Shift(GameObject o, float dx, float dy)
+    {
+        var rect = o.GetComponent<UIRect>()!.Local;
+        UiKit.Arrange(o, rect.Offset(dx, dy));
+    }
 }

@@ -20,6 +20,7 @@
 //                                              stage tiles); what is put in `content` sinks with the press
 //   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
 //   Panel(parent, name, rect)                  a large raised panel
+//   ArrangePanel(panel, landscape)             in landscape the panel stands in `landscape`, with a face of that size
 //   NoticePill(parent, name, rect)             a hidden dark pill with one line of text: a short word to the player
 //   Modal(scene, name, w, h)                   a dim backdrop that takes the pointer and a centred panel that fade
 //                                              and grow in over 0.15 s; the keys reach only its buttons while
@@ -169,6 +170,18 @@ public static class UiKit
 
     public static GameObject Panel(GameObject parent, string name, RectF rect) =>
         Boxed(parent, name, rect, GameArt.Shared.Panel((int)rect.Width, (int)rect.Height));
+
+    /// <summary>Gives a panel (of <see cref="Panel"/> or <see cref="Modal"/>) another shape in landscape, its face painted to fit.</summary>
+    public static void ArrangePanel(GameObject panel, RectF landscape)
+    {
+        var portrait = panel.GetComponent<UIRect>()!.Local;
+        Arrange(panel, landscape);
+        var face = panel.FindChild(panel.Name + "Face")!;
+        Arrange(face, Padded(landscape.Width, landscape.Height));
+        var art = GameArt.Shared;
+        face.AddComponent<ArrangedPicture>().Set(art.Panel((int)portrait.Width, (int)portrait.Height),
+            art.Panel((int)landscape.Width, (int)landscape.Height));
+    }
 
     /// <summary>A dark pill with a centred line of cream text, hidden until its notice is shown.</summary>
     public static Notice NoticePill(GameObject parent, string name, RectF rect)
