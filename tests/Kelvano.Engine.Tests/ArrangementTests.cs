@@ -81,6 +81,20 @@ public class ArrangementTests
         Assert.All(renderer.Drawn, r => Assert.Equal(1280, r.Height));
     }
 
+    [Fact]
+    public void Bars_above_and_below_a_wide_screen_are_filled_out_to_their_corners()
+    {
+        var t = new TestEngine();
+        t.Engine.Background = new Sprite("Back", new ImageData(72, 128), 1f);
+        t.Engine.BackgroundRepeat = new Vector2(40, 80);
+        t.Engine.FitWindow(1024, 768);
+        var renderer = new BackdropRecorder(new RectF(0, -128, 2048, 1536));
+        t.Engine.Draw(renderer);
+
+        foreach (var corner in new[] { new Vector2(2, -120), new Vector2(2045, -120), new Vector2(2, 1400), new Vector2(2045, 1400) })
+            Assert.Contains(renderer.Drawn, r => r.Contains(corner));
+    }
+
     static void Tap(TestEngine t, Vector2 at)
     {
         t.Input.PointerPosition = at;

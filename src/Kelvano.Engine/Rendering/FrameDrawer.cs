@@ -36,26 +36,38 @@ internal sealed class FrameDrawer
 
     // The picture at the screen's height and its own shape, centred on the reference screen, then its edge strips
     // laid side by side outwards to the window's edges: one repeat of its pattern each, so the pattern runs on
-    // unbroken; without a repeat the edge pixels are stretched.
+    // unbroken; without a repeat the edge pixels are stretched. Each band down the window (the picture's own rows,
+    // then its top and bottom strips) runs out to both sides, so the corners are filled too.
     void DrawBackground(IRenderer renderer, Sprite background, Vector2 repeat)
     {
         float w = background.Image.Width, h = background.Image.Height;
         float areaWidth = w * _screen.Height / h;
         var area = new RectF(_screen.X + (_screen.Width - areaWidth) / 2, _screen.Y, areaWidth, _screen.Height);
-        renderer.DrawBackdrop(background, new RectF(0, 0, w, h), area, Color.White);
         var window = renderer.Window;
-        float kx = w / area.Width, ky = h / area.Height;
-        float left = area.X - window.X, right = window.Right - area.Right, top = area.Y - window.Y, bottom = window.Bottom - area.Bottom;
-        float across = repeat.X > 0 ? repeat.X : MathF.Max(left, right), down = repeat.Y > 0 ? repeat.Y : MathF.Max(top, bottom);
-        float sourceX = repeat.X > 0 ? across * kx : 1, sourceY = repeat.Y > 0 ? down * ky : 1;
-        for (float x = area.X; x > area.X - left; x -= across)
-            renderer.DrawBackdrop(background, new RectF(0, 0, sourceX, h), new RectF(x - across, area.Y, across, area.Height), Color.White);
-        for (float x = area.Right; x < area.Right + right; x += across)
-            renderer.DrawBackdrop(background, new RectF(w - sourceX, 0, sourceX, h), new RectF(x, area.Y, across, area.Height), Color.White);
+        float top = area.Y - window.Y, bottom = window.Bottom - area.Bottom;
+        float down = repeat.Y > 0 ? repeat.Y : MathF.Max(top, bottom);
+        float sourceY = repeat.Y > 0 ? down * h / area.Height : 1;
+        DrawBand(renderer, background, repeat.X, area, window, 0, h, area.Y, area.Height);
         for (float y = area.Y; y > area.Y - top; y -= down)
-            renderer.DrawBackdrop(background, new RectF(0, 0, w, sourceY), new RectF(area.X, y - down, area.Width, down), Color.White);
+            DrawBand(renderer, background, repeat.X, area, window, 0, sourceY, y - down, down);
         for (float y = area.Bottom; y < area.Bottom + bottom; y += down)
-            renderer.DrawBackdrop(background, new RectF(0, h - sourceY, w, sourceY), new RectF(area.X, y, area.Width, down), Color.White);
+            DrawBand(renderer, background, repeat.X, area, window, h - sourceY, sourceY, y, down);
+    }
+
+    // One band of the background: the picture's rows [sourceTop, sourceTop + sourceHeight) drawn over the picture's
+    // column and its edge strips out to both sides of the window, between destTop and destTop + destHeight.
+    static void DrawBand(IRenderer renderer, Sprite background, float repeatX, RectF area, RectF window,
+        float sourceTop, float sourceHeight, float destTop, float destHeight)
+    {
+        float w = background.Image.Width;
+        float left = area.X - window.X, right = window.Right - area.Right;
+        float across = repeatX > 0 ? repeatX : MathF.Max(left, right);
+        float sourceX = repeatX > 0 ? across * w / area.Width : 1;
+        renderer.DrawBackdrop(background, new RectF(0, sourceTop, w, sourceHeight), new RectF(area.X, destTop, area.Width, destHeight), Color.White);
+        for (float x = area.X; x > area.X - left; x -= across)
+            renderer.DrawBackdrop(background, new RectF(0, sourceTop, sourceX, sourceHeight), new RectF(x - across, destTop, across, destHeight), Color.White);
+        for (float x = area.Right; x < area.Right + right; x += across)
+            renderer.DrawBackdrop(background, new RectF(w - sourceX, sourceTop, sourceX, sourceHeight), new RectF(x, destTop, across, destHeight), Color.White);
     }
 
     public GameObject? HitTest(GameEngine engine, Vector2 screen)
