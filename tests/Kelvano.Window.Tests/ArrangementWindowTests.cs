@@ -35,8 +35,10 @@ public sealed class ArrangementWindowTests
             {(shape == "fullscreen" ? "key F11" : "")}
             wait 60
             expect-window {width} {height}
-            expect-focus Play
+            expect-focus Continue
             screenshot {shape}_title.png
+            key Tab
+            expect-focus Play
             tap Option
             wait 30
             screenshot {shape}_options.png

@@ -1,4 +1,5 @@
-// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says.
+// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says (a board being
+// made may have none yet); a board that breaks a rule of play is refused as the game refuses it.
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -7,18 +8,18 @@ public static class SolveCommand
 {
     public static int Run(IReadOnlyList<string> files, TextWriter output)
     {
-        var solver = new Solver();
+        using var solver = new Solver();
         bool allRead = true;
         foreach (var path in files)
         {
             try
             {
-                var file = LevelFileReader.Read(path);
-                var layout = Layout.FromBlocks(file.Blocks);
+                var board = LevelFileReader.ReadBoard(path);
+                var layout = Layout.FromBlocks(board.Blocks);
                 var steps = solver.Solve(layout, layout.Start);
                 output.WriteLine(steps is null ? $"{path}: unsolvable" : $"{path}: perfect {steps.Length}");
             }
-            catch (LevelFileException e)
+            catch (Exception e) when (e is LevelFileException or SetTooLargeException)
             {
                 output.WriteLine($"{path}: error {e.Message}");
                 allRead = false;

@@ -13,4 +13,8 @@ public enum Control
     /// <summary>The back key (Escape).</summary>
     Back,
     Pause, Undo, Hint, Reset, FullScreen,
+    /// <summary>A screen of a list up or down (Page Up, Page Down).</summary>
+    PageUp, PageDown,
+    /// <summary>The first or last entry of a list (Home, End).</summary>
+    First, Last,
 }

@@ -29,6 +29,10 @@ public static class Controls
         table[(int)Control.Hint] = new([Key.H], Modifier.Any, PadButton.Y);
         table[(int)Control.Reset] = new([Key.R], Modifier.Any, null);
         table[(int)Control.FullScreen] = new([Key.F11], Modifier.Any, null);
+        table[(int)Control.PageUp] = new([Key.PageUp], Modifier.Any, null);
+        table[(int)Control.PageDown] = new([Key.PageDown], Modifier.Any, null);
+        table[(int)Control.First] = new([Key.Home], Modifier.Any, null);
+        table[(int)Control.Last] = new([Key.End], Modifier.Any, null);
         return table;
     }
 }

@@ -18,7 +18,7 @@ public sealed class BP_HintItem : Component, IPointerDownHandler
         var store = new ProgressStore(Engine.Prefs, Engine.Log);
         using (store.Batch())
         {
-            store.SetHints(store.GetHints(missing: 0) + 1);
+            store.SetHints(Counter.Add(store.GetHints(missing: 0), 1));
             store.HintSpawnPoint = 0;
         }
         Engine.FindObjectOfType<BP_HUDGame>()?.UpdateHintPoint();

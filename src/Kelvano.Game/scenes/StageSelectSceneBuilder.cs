@@ -18,7 +18,7 @@ public static class StageSelectSceneBuilder
     const float HeaderHeight = 220, ListTop = 110, FadeHeight = 28;
     const int ListTopPadding = 130, ListBottomPadding = 40;
     const float EntryWidth = 150, EntryHeight = 190, EntryGap = 24, EntryTop = 10;
-    const float PreviewCell = 16, PreviewCentreY = 94;
+    const float PreviewCell = 16, PreviewCentreY = 94, StatePillInset = 22;
     const float NextBeatSeconds = 1.2f, NextBeat = 0.08f;
     const int PreviewPoolPreload = 256;
 
@@ -77,6 +77,8 @@ public static class StageSelectSceneBuilder
             art.StageTile(false, ButtonLook.Face, levelIndex), art.StageTile(false, ButtonLook.Pressed, levelIndex), out var content);
         var entity = button.GameObject.AddComponent<StageEntity>();
         entity.Button = button;
+        // A locked entry says so with its grey tile and lock; faded as well, its number would not read.
+        button.DisabledAlpha = 1f;
         button.OnClick = () => { entity.Touch(); select.TouchStage(); };
         entity.Text_No = UiKit.Label(content, "Number", new RectF(0, 4, EntryWidth, 34), "", UiKit.Small);
 
@@ -86,6 +88,8 @@ public static class StageSelectSceneBuilder
         entity.Stars = UiKit.StarRow(unlock, "Stars", EntryWidth / 2, 150, large: false, gap: 2);
         entity.StarGroup = entity.Stars[0].Parent;
         entity.Perfect = UiKit.PictureAt(unlock, "Perfect", EntryWidth / 2, 168, art.PerfectSmall).GameObject;
+        // "NEXT" and "PLAY" sit on a dark pill of their own, so gold and quiet text read on every level's colour.
+        entity.StateBack = UiKit.InfoPanel(unlock, "StateBack", new RectF(StatePillInset, 150, EntryWidth - 2 * StatePillInset, 32));
         entity.Text_State = UiKit.Label(unlock, "State", new RectF(0, 148, EntryWidth, 36), "", UiKit.Small);
         var stateRect = entity.Text_State.GetComponent<UIRect>()!;
         entity.Animator_Next = entity.Text_State.GameObject.AddComponent<Animator>();

@@ -1,7 +1,7 @@
 // Builds "TitleScene": the name large in the upper third, a small board where the prisoner slides out now and
-// then, a wide Play button and a row of round buttons for options, achievements and the leaderboard. Landscape, the
-// name and the buttons stand in the left half and a larger board in the right. The buttons live in one menu box,
-// so a button added to it moves with the others.
+// then, Continue and Play side by side, and a row of round buttons for options, achievements and the leaderboard.
+// Landscape, the name and the buttons stand in the left half and a larger board in the right. The buttons live in
+// one menu box, so a button added to it moves with the others.
 using System.Numerics;
 using Kelvano.Art;
 using Kelvano.Engine;
@@ -13,7 +13,9 @@ public static class TitleSceneBuilder
 {
     const float NameTop = 130, NameLine = 86;
     const float BoardCentreY = 610, BoardScale = 0.6f;
-    const float PlayTop = 880, PlayWidth = 360, PlayHeight = 110;
+    // Continue (straight to the next stage to play) and Play (the level list) share the row under the board, narrow
+    // and high enough that the options and leaderboard panels cover them whole.
+    const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
     const float HeadingHeight = 2 * NameLine + 44;
@@ -48,12 +50,13 @@ public static class TitleSceneBuilder
 
         BuildBoard(scene);
 
-        // Menu positions are from the menu box's top, where Play stands.
+        // Menu positions are from the menu box's top, where Continue and Play stand.
         var menu = UiKit.Box(canvas, "Menu", new RectF(0, PlayTop, UiKit.ScreenWidth, UiKit.ScreenHeight - PlayTop));
         UiKit.Arrange(menu, new RectF(WideLeftMiddle - UiKit.ScreenWidth / 2, WideMenuTop, UiKit.ScreenWidth, UiKit.ScreenHeight - PlayTop));
-        UiKit.TextButton(menu, "Play", new RectF((UiKit.ScreenWidth - PlayWidth) / 2, 0, PlayWidth, PlayHeight), "PLAY", title.TouchPlay)
-            .OpensFocused = true;
         float cx = UiKit.ScreenWidth / 2, roundY = RoundRowY - PlayTop;
+        UiKit.TextButton(menu, "Continue", new RectF(cx - PlayGap / 2 - PlayWidth, 0, PlayWidth, PlayHeight), "CONTINUE", title.TouchContinue, UiKit.Body)
+            .OpensFocused = true;
+        UiKit.TextButton(menu, "Play", new RectF(cx + PlayGap / 2, 0, PlayWidth, PlayHeight), "PLAY", title.TouchPlay, UiKit.Body);
         UiKit.RoundButton(menu, "Option", cx - RoundGap, roundY, RoundSize, IconKind.Gear, title.TouchOption);
         UiKit.RoundButton(menu, "Achievement", cx, roundY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(menu, "Leaderboard", cx + RoundGap, roundY, RoundSize, IconKind.Podium, title.TouchLeaderboard);

@@ -90,7 +90,7 @@ public sealed class ProgressStore
     public int UseHintCount => _prefs.GetInt(ProgressKeys.UseHintCount, 0);
 
     /// <summary>Counts one spent hint; the HUD calls it with the lowered hint counter, in the same batch.</summary>
-    public void CountHintUsed() => _prefs.SetInt(ProgressKeys.UseHintCount, UseHintCount + 1);
+    public void CountHintUsed() => _prefs.SetInt(ProgressKeys.UseHintCount, Counter.Add(UseHintCount, 1));
 
     /// <summary>The sound switch; on when never set.</summary>
     public bool SoundOn

@@ -30,7 +30,7 @@ public sealed class StageClearRecords
     /// <summary>Unlocks the next stage of the level and logs the new progress.</summary>
     public void LevelProgressIncreased(string level)
     {
-        var progress = _store.GetLevelProgress(level) + 1;
+        var progress = Counter.Add(_store.GetLevelProgress(level), 1);
         _store.SetLevelProgress(level, progress);
         _store.Log.Log(progress.ToString(CultureInfo.InvariantCulture));
     }
@@ -49,7 +49,7 @@ public sealed class StageClearRecords
         var old = _store.GetStageStars(level, stage);
         if (old < point)
         {
-            _store.SetLevelStars(level, _store.GetLevelStars(level) + point - old);
+            _store.SetLevelStars(level, Counter.Add(_store.GetLevelStars(level), point - old));
             _store.SetStageStars(level, stage, point);
             RecordBestPoint(level, stage, blockMovingCount);
         }
@@ -58,7 +58,7 @@ public sealed class StageClearRecords
     }
 
     /// <summary>Counts the stage once towards its level's perfect total.</summary>
-    public void IncreasePerfectPoint(string level) => _store.SetLevelPerfects(level, _store.GetLevelPerfects(level) + 1);
+    public void IncreasePerfectPoint(string level) => _store.SetLevelPerfects(level, Counter.Add(_store.GetLevelPerfects(level), 1));
 
     /// <summary>Keeps the smaller of the recorded best and this clear's moves; only called when the rating rises.</summary>
     public void RecordBestPoint(string level, int stage, int blockMovingCount) =>

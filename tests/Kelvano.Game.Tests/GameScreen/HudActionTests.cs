@@ -41,6 +41,9 @@ public sealed class HudActionTests
         Assert.Equal(0, _game.Grid.BlockMovingCount);
         Assert.Equal(0f, _game.Prefs.GetFloat("HintSpawnPoint", -1));
         Assert.Equal(1, _game.Logged("HintSpawnPoint: 0"));
+        // Nothing is left to take back: undo and reset show it.
+        Assert.False(_game.Object("Undo").GetComponent<UIButton>()!.Interactable);
+        Assert.False(_game.Object("Reset").GetComponent<UIButton>()!.Interactable);
     }
 
     [Fact]
@@ -249,6 +252,9 @@ public sealed class HudActionTests
         Assert.Equal("EASY LEVEL", _game.Text("LevelNameText"));
         Assert.Equal("2", _game.Text("StageNoText"));
         Assert.Equal("5 / 2", _game.Text("Text_Best"));
+        _game.Prefs.SetInt("Easy2BestPoint", 9999);
+        _game.StartGame();
+        Assert.Equal("\u2013 / 2", _game.Text("Text_Best"));
         var hud = _game.The<BP_HUDGame>();
         Assert.Equal([true, true, false], hud.Stars.Select(s => s.ActiveSelf));
         Assert.False(hud.Perfect!.ActiveSelf);

@@ -21,9 +21,13 @@ public sealed class WinFlowTests
     {
         _game.StartGame();
         Assert.Equal("0", _game.Text("Text_MovesNumber"));
-        Assert.Equal("0 / 2", _game.Text("Text_Best"));
+        Assert.Equal("\u2013 / 2", _game.Text("Text_Best"));
+        Assert.False(_game.Object("Undo").GetComponent<UIButton>()!.Interactable);
+        Assert.False(_game.Object("Reset").GetComponent<UIButton>()!.Interactable);
 
         _game.Drag(1, Direction.up, 1);
+        Assert.True(_game.Object("Undo").GetComponent<UIButton>()!.Interactable);
+        Assert.True(_game.Object("Reset").GetComponent<UIButton>()!.Interactable);
         Assert.Equal(1, _game.Played("Settle"));
         Assert.Equal("1", _game.Text("Text_MovesNumber"));
         Assert.Equal(0, _game.Played("Win"));
@@ -38,6 +42,9 @@ public sealed class WinFlowTests
         float exitX = prisoner.Position.X;
 
         _game.Wait(0.1f + 0.25f);
+        // The top bar under the coming result already shows the clear: its best and its stars.
+        Assert.Equal("2 / 2", _game.Text("Text_Best"));
+        Assert.Equal([true, true, true], _game.The<BP_HUDGame>().Stars.Select(s => s.ActiveSelf));
         Assert.InRange(prisoner.Position.X, exitX + 0.5f, exitX + 2.9f);
         Assert.False(_game.IsLoaded("UIResult"));
 
@@ -48,7 +55,13 @@ public sealed class WinFlowTests
         Assert.Contains("achievement_get_star_3", _game.Service.Calls);
         Assert.Contains("leaderboard_clear_stage=1", _game.Service.Calls);
 
+        // The stars rise out of the board into their slots.
+        _game.Wait(0.1f);
+        var flying = _game.Object("ResultStars1").GetComponent<UIRect>()!;
+        Assert.True(flying.VisualOffset.X > 30, "the first star comes from the board's middle, right of its slot");
         _game.Wait(2f);
+        Assert.Equal(Vector2.Zero, flying.VisualOffset);
+        Assert.Equal(1f, flying.Scale);
         Assert.Equal("Star3", _game.Object("ResultPanel").GetComponent<Animator>()!.LastTrigger);
         Assert.Equal("2", _game.Text("Text_MovesNumber"));
         Assert.Equal("2", _game.Text("Text_BestNumber"));
@@ -115,10 +128,9 @@ public sealed class WinFlowTests
         Assert.Equal(2, _game.Grid.BlockMovingCount);
     }
 
-    // The last stage won: Next shows the level's moment (name, totals), which leads to the level select by itself
-    // after a few seconds, or at once on a click or a key.
+    // The last stage won: Next shows the level's moment (name, totals, a burst of stars and the chime), which waits
+    // for a click or a key and then opens the level select on the next level.
     [Theory]
-    [InlineData("wait")]
     [InlineData("click")]
     [InlineData("key")]
     public void Result_next_on_the_last_stage_shows_the_level_moment_then_the_level_select_and_keeps_the_stage(string how)
@@ -143,19 +155,20 @@ public sealed class WinFlowTests
         Assert.Equal("1 / 2", _game.Text("Text_LevelPerfects"));
         Assert.Empty(Look.LabelFit.Overflowing(_game.Engine));
         Assert.True(_game.IsLoaded("UIResult"));
+        Assert.True(_game.The<StarBurst>().IsPlaying);
+        Assert.Equal(2, _game.Played("Win"));
 
-        if (how == "wait") _game.Wait(LevelCompleteMoment.Seconds - 0.5f);
-        else
-        {
-            _game.Wait(LevelCompleteMoment.IgnoreInputSeconds);
-            if (how == "click") _game.TapAt(new System.Numerics.Vector2(360, 200));
-            else _game.Key(Key.Space);
-        }
-        Assert.Equal(how != "wait", _game.IsLoaded("LevelSelect"));
+        _game.Wait(6f);
+        Assert.True(moment.IsShowing);
+        Assert.False(_game.IsLoaded("LevelSelect"));
+        if (how == "click") _game.TapAt(new System.Numerics.Vector2(360, 200));
+        else _game.Key(Key.Space);
         _game.Wait(0.6f);
         Assert.True(_game.IsLoaded("LevelSelect"));
         Assert.False(_game.IsLoaded("GameScene"));
         Assert.Equal(2, _game.Prefs.GetInt("LastPlayStage"));
+        Assert.Equal("Normal", _game.Prefs.GetString("LastPlayLevel"));
+        Assert.Equal("Normal", _game.Engine.Focus.Focused?.GameObject.Name);
     }
 
     [Fact]

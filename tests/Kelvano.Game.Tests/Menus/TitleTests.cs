@@ -17,6 +17,33 @@ public sealed class TitleTests
         ("UseHintCount", 0),
     ];
 
+    [Theory]
+    [InlineData(null, 0, "Easy", 1)]
+    [InlineData("Hard", 17, "Hard", 17)]
+    [InlineData("Normal", 121, "Normal", 120)]
+    [InlineData("Pro", 0, "Pro", 1)]
+    public void Continue_opens_the_next_stage_to_play_of_the_level_played_last_in_one_press(string? level, int progress,
+        string expectedLevel, int expectedStage)
+    {
+        if (level is not null)
+        {
+            _game.Prefs.SetString("LastPlayLevel", level);
+            _game.Prefs.SetInt(level + "Progress", progress);
+        }
+        _game.Prefs.SetInt("LastPlayStage", 3);
+        _game.Load("TitleScene");
+        _game.Frames();
+        Assert.Equal("Continue", _game.Engine.Focus.Focused?.GameObject.Name);
+
+        _game.Tap("Continue");
+        _game.Seconds(0.2f);
+
+        Assert.True(_game.Engine.Scenes.IsLoaded("GameScene"));
+        Assert.Equal(expectedLevel, _game.Prefs.GetString("LastPlayLevel", "Easy"));
+        Assert.Equal(expectedStage, _game.Prefs.GetInt("LastPlayStage"));
+        Assert.Contains("Continue", _game.Log.Lines);
+    }
+
     [Fact]
     public void A_fresh_store_is_seeded_when_the_title_is_created_and_never_again()
     {

@@ -1,8 +1,8 @@
 // The stage list of the current level. Only a few row objects exist; every frame the list works out which group
 // the scroll has reached, moves the rows there through the layout's padding and relabels their entries. The focus
-// opens on the newest open stage and stays with its stage when the entries are relabelled. A wide window shows more
-// entries a row: when the window changes shape the rows take the other count, and the list keeps the focused stage
-// (or the first stage in sight) in view.
+// opens on the newest open stage and stays with its stage when the entries are relabelled; the page keys, Home
+// and End move the view and the focus along the list. A wide window shows more entries a row: when the window
+// changes shape the rows take the other count, and the list keeps the focused stage (or the first in sight) in view.
 using System.Globalization;
 using Kelvano.Engine;
 
@@ -35,7 +35,6 @@ public sealed class BP_UIStageSelect : ScreenController
     VerticalLayout? _layout;
     StageEntity[][] _rows = [];
     string _level = ProgressDefaults.Level;
-    int _openingStage;
 
     protected override void Start()
     {
@@ -54,8 +53,10 @@ public sealed class BP_UIStageSelect : ScreenController
         BottomOffset = _layout.Padding.Bottom;
         _labels = new StageLabels(_level, _stageCount);
         int progress = _store.GetLevelProgress(_level);
-        _openingStage = Math.Clamp(progress, 1, Math.Max(_stageCount, 1));
-        ShapeRows(_openingStage);
+        int openingStage = Math.Clamp(progress, 1, Math.Max(_stageCount, 1));
+        // The rows are labelled, and the focus put on the opening stage, before the list is first drawn.
+        ShapeRows(openingStage);
+        FollowFocus(openingStage);
     }
 
     protected override void OnArrangementChanged()
@@ -64,10 +65,11 @@ public sealed class BP_UIStageSelect : ScreenController
         int focused = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
         int firstInSight = FirstGroup(Contents.AnchoredY, GroupHeight, EmptyAreaHeight) * EntityCountInGroup + 1;
         ShapeRows(focused > 0 ? focused : firstInSight);
-        if (focused > 0) _openingStage = focused;
+        if (focused > 0) FollowFocus(focused);
     }
 
-    // The rows take the entry count of the arrangement in use, and the list scrolls to show stage `shown` near its top.
+    // The rows take the entry count of the arrangement in use, and the list scrolls to show stage `shown` in its
+    // second row (as it opens on the next stage to play).
     void ShapeRows(int shown)
     {
         EntityCountInGroup = Engine.Arrangement == Arrangement.Landscape ? WideEntityCountInGroup : _portraitCount;
@@ -78,6 +80,7 @@ public sealed class BP_UIStageSelect : ScreenController
         Contents.AnchoredY = GroupHeight * Math.Max((shown - 1) / EntityCountInGroup - 1, 0);
         // Near the end of a long level that would scroll past the last row; the scroll view keeps it at its end.
         Contents.GameObject.Parent?.GetComponent<ScrollRect>()?.ScrollBy(0);
+        Relabel();
     }
 
     // A level with fewer groups than row objects keeps only as many rows as it has groups; a row shows as many
@@ -107,19 +110,61 @@ public sealed class BP_UIStageSelect : ScreenController
         base.Update();
         if (Engine.BackKeyReleased) DoBack();
         if (Contents is null || _layout is null) return;
-        int first = FirstGroup(Contents.AnchoredY, GroupHeight, EmptyAreaHeight);
+        int focusedStage = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+        int paged = PageTarget(Engine.Input, focusedStage);
+        Relabel();
+        if (paged > 0) focusedStage = paged;
+        if (focusedStage > 0) FollowFocus(focusedStage);
+    }
+
+    // Page Up and Page Down scroll a screen of rows and take the focus as many rows along, stopping at the next
+    // stage to play; Home goes to the first stage, End to the last open one (the last stage of a finished level).
+    // Returns the stage the focus goes to, or 0 when none of these keys was pressed.
+    int PageTarget(InputState input, int focusedStage)
+    {
+        int stageCount = GroupSize * EntityCountInGroup;
+        if (stageCount == 0 || Contents is null) return 0;
+        var scroll = Contents.GameObject.Parent?.GetComponent<ScrollRect>();
+        int open = Math.Clamp(_store.GetLevelProgress(_level), 1, stageCount);
+        int from = Math.Max(focusedStage, 1), step = PageRows(scroll) * EntityCountInGroup;
+        if (input.WasPressed(Control.First)) { Contents.AnchoredY = 0; return 1; }
+        if (input.WasPressed(Control.Last))
+        {
+            // As the list opens on the next stage to play: its row second from the top, or the list's end.
+            Contents.AnchoredY = GroupHeight * Math.Max((open - 1) / EntityCountInGroup - 1, 0);
+            scroll?.ScrollBy(0);
+            return open;
+        }
+        int target;
+        if (input.WasPressed(Control.PageDown)) target = Math.Min(from + step, open);
+        else if (input.WasPressed(Control.PageUp)) target = Math.Max(from - step, 1);
+        else return 0;
+        // The target's row ends up where the focused row stood, or at the top when that is the first row.
+        int rowShift = (target - 1) / EntityCountInGroup - (from - 1) / EntityCountInGroup;
+        if (target <= EntityCountInGroup) Contents.AnchoredY = 0;
+        else scroll?.ScrollBy(rowShift * GroupHeight);
+        return target;
+    }
+
+    // The whole rows the list shows under its header.
+    int PageRows(ScrollRect? scroll)
+    {
+        if (scroll?.GetComponent<UIRect>() is not { } viewport) return 1;
+        return Math.Max(1, (int)((viewport.Height - scroll.CoveredTop) / GroupHeight));
+    }
+
+    // Moves the row objects to the group the scroll has reached and gives their entries that group's stages.
+    void Relabel()
+    {
+        int first = FirstGroup(Contents!.AnchoredY, GroupHeight, EmptyAreaHeight);
         int top = (int)MathF.Round(GroupHeight * first, MidpointRounding.ToEven) + RowLead;
         int bottom = (int)MathF.Round(GroupHeight * (EmptyAreaHeight - first), MidpointRounding.ToEven);
-        _layout.Padding = new Padding(0, 0, top, bottom);
-        int focusedStage = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+        _layout!.Padding = new Padding(0, 0, top, bottom);
         for (int r = 0; r < _rows.Length; r++)
         {
             var row = _rows[r];
             for (int e = 0; e < row.Length; e++) row[e].SetInfo((first + r) * EntityCountInGroup + e);
         }
-        if (_openingStage > 0) focusedStage = _openingStage;
-        _openingStage = 0;
-        if (focusedStage > 0) FollowFocus(focusedStage);
     }
 
     // The entry showing the focused stage may be another object after the relabelling: the focus goes with the stage.
