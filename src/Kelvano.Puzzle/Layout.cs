@@ -76,7 +76,7 @@ public sealed class Layout
 
     public static int OffsetOf(BlockSpec b) => b.IsHorizontal ? b.Column : b.Row;
 
-    public static bool IsWon(ulong position) => (position & 7) == BoardGeometry.ExitColumn;
+    public static bool IsWon(ulong position) => BoardGeometry.IsExit((int)(position & 7));
 
     public static int OffsetIn(ulong position, int block) => (int)(position >> (3 * block)) & 7;
 

@@ -91,9 +91,7 @@ public sealed class GameRun : IDisposable
         };
         if (window)
         {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 " + Display + "x24");
+            foreach (var argument in VirtualDisplay.XvfbArguments(Display)) start.ArgumentList.Add(argument);
             start.ArgumentList.Add(program);
         }
         if (_executable is null) start.ArgumentList.Add(Program.Value);

@@ -181,7 +181,7 @@ public sealed class KeysWindowTests
         var (first, move, _) = stage.Moves[0];
         int tabs = KeyScript.Tabs(stage, stage.PrisonerId, first);
         s.Append(KeyScript.Repeat("Tab", tabs, pad: false));
-        s.Append($"key Space\nkey {new[] { "Left", "Right", "Up", "Down" }[move]}\nwait 5\nscreenshot keys_held.png\nkey Escape\nwait 30\n");
+        s.Append($"key Space\nkey {new[] { "Left", "Right", "Up", "Down" }[move]}\nwait 12\nscreenshot keys_held.png\nkey Escape\nwait 30\n");
         s.Append("expect-text Text_MovesNumber 0\n");
         s.Append(KeyScript.Repeat("Tab", (stage.Blocks.Count - tabs) % stage.Blocks.Count, pad: false));
         s.Append(KeyScript.Win("Easy", 1, pad: false));

@@ -88,8 +88,13 @@ public class UndoFrameBench
     [IterationSetup]
     public void Move()
     {
-        _grid.BlockMove(_block, _farColumn, _farRow);
-        while (_grid.MovingBlocks.Count > 0) Step();
+        var piece = _block.Piece;
+        int along = piece.IsHorizontal ? _farColumn - piece.Column : _farRow - piece.Row;
+        var direction = piece.IsHorizontal
+            ? (along < 0 ? Kelvano.Puzzle.SlideDirection.Left : Kelvano.Puzzle.SlideDirection.Right)
+            : (along < 0 ? Kelvano.Puzzle.SlideDirection.Up : Kelvano.Puzzle.SlideDirection.Down);
+        _grid.MakeMove(new Kelvano.Puzzle.AnswerStep(piece.Id, direction, Math.Abs(along)));
+        while (_grid.IsGliding) Step();
         Step();
     }
 

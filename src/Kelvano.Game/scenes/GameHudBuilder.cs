@@ -50,7 +50,7 @@ public static class GameHudBuilder
         var pause = UiKit.RoundButton(canvas, "Pause", PauseCentreX, TopBarMiddle, PauseDiameter, IconKind.Pause, hud.TouchPause);
         pause.Focusable = false;
         UiKit.Arrange(pause, Around(WidePauseCentre, WidePauseCentre, PauseDiameter, PauseDiameter));
-        var level = new ProgressStore(engine.Prefs, engine.Log).CurrentLevel;
+        var level = RunningGame.ProgressOf(engine).CurrentLevel;
         float wideCaptionX = LeftMiddle - CaptionWidth / 2;
         hud.LevelNameText = UiKit.Label(canvas, "LevelNameText", new RectF(CaptionX, 24, CaptionWidth, 44), "", UiKit.Body, color: UiKit.LevelColor(level));
         UiKit.Arrange(hud.LevelNameText, new RectF(wideCaptionX, WideCaptionTop, CaptionWidth, 44));

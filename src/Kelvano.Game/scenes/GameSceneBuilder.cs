@@ -27,6 +27,7 @@ public static class GameSceneBuilder
         var grid = BuildBoard(scene);
         BuildGameMode(scene, grid);
         var hud = GameHudBuilder.Build(scene, grid);
+        grid.HUD = hud;
         grid.Panel_LoadFailed = BuildLoadFailed(scene, grid);
         var keys = scene.Create("Keys").AddComponent<GameKeys>();
         keys.HUD = hud;

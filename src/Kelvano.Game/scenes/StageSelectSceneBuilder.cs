@@ -37,7 +37,7 @@ public static class StageSelectSceneBuilder
 
         var canvas = UiKit.Screen(scene);
         var preview = new PreviewParts(scene);
-        var level = new ProgressStore(scene.Engine.Prefs, scene.Engine.Log).CurrentLevel;
+        var level = RunningGame.ProgressOf(scene.Engine).CurrentLevel;
         select.Contents = BuildList(canvas, select, preview, LevelIndex(level));
         // The rows slide softly under the header instead of being cut at its edge.
         var fade = UiKit.Picture(canvas, "ListFade", new RectF(0, HeaderHeight, UiKit.ScreenWidth, FadeHeight), GameArt.Shared.FadeStrip);
@@ -120,7 +120,7 @@ public static class StageSelectSceneBuilder
 
         UiKit.IconButton(header.GameObject, "Back", new RectF(30, 40, 100, 100), IconKind.Back, select.TouchBack);
         // The name is written in the colour of the level's card.
-        var level = new ProgressStore(canvas.Engine.Prefs, canvas.Engine.Log).CurrentLevel;
+        var level = RunningGame.ProgressOf(canvas.Engine).CurrentLevel;
         select.LevelName = UiKit.Label(header.GameObject, "LevelName", new RectF(150, 40, 420, 100), "", UiKit.Huge, color: UiKit.LevelColor(level));
 
         UiKit.PictureAt(header.GameObject, "StarIcon", 190, 180, art.StarSmallFull);

@@ -50,7 +50,7 @@ public static class UIResultSceneBuilder
         var art = GameArt.Shared;
         var panel = UiKit.Modal(scene, "LevelCompletePanel", Width, Height);
         var moment = panel.AddComponent<LevelCompleteMoment>();
-        var level = new ProgressStore(scene.Engine.Prefs, scene.Engine.Log).CurrentLevel;
+        var level = RunningGame.ProgressOf(scene.Engine).CurrentLevel;
         moment.Burst = Burst(panel, new System.Numerics.Vector2(Width / 2, 200));
         moment.Chime = panel.AddComponent<AudioSource>();
         moment.Chime.Clip = GameSounds.Shared.Win;

@@ -115,6 +115,15 @@ public sealed class ProgressStore
         return true;
     }
 
+    /// <summary>What a start does before any screen reads the store: seeds a fresh one and gives a damaged one back the
+    /// progress its kept clears show, in one write.</summary>
+    public void PrepareForPlay()
+    {
+        using var batch = Batch();
+        SeedFirstRun();
+        ProgressRepair.Run(this);
+    }
+
     // A key read back from a damaged store keeps its value: seeding never turns recovered progress back.
     void Seed(string key, int value)
     {

@@ -1,6 +1,6 @@
 // First steps: the first stage of the first level shows a fingertip making the first answer step's drag, over and
 // over, until the player's first move; no other stage shows it.
-using Direction = Kelvano.Core.BlockMove.Direction;
+using Direction = Kelvano.Puzzle.SlideDirection;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
@@ -31,7 +31,7 @@ public sealed class FirstMoveHintTests
         Assert.True(MathF.Abs(early.X - block.X) < 0.01f, "the touch starts on the block to move");
         Assert.True(late.Y - early.Y > 0.3f, $"the touch goes up, from {early.Y} to {late.Y}");
 
-        _game.Drag(1, Direction.up, 1);
+        _game.Drag(1, Direction.Up, 1);
         Assert.False(Hint.IsShowing);
         _game.Tap("Undo");
         _game.Wait(FirstMoveHint.Period);

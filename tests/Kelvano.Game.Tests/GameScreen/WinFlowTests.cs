@@ -1,7 +1,7 @@
 // A stage won end to end on the real game scene: drags, sounds, counter, break-out, records, result panel.
 using System.Numerics;
 using Kelvano.Engine;
-using Direction = Kelvano.Core.BlockMove.Direction;
+using Direction = Kelvano.Puzzle.SlideDirection;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
@@ -25,7 +25,7 @@ public sealed class WinFlowTests
         Assert.False(_game.Object("Undo").GetComponent<UIButton>()!.Interactable);
         Assert.False(_game.Object("Reset").GetComponent<UIButton>()!.Interactable);
 
-        _game.Drag(1, Direction.up, 1);
+        _game.Drag(1, Direction.Up, 1);
         Assert.True(_game.Object("Undo").GetComponent<UIButton>()!.Interactable);
         Assert.True(_game.Object("Reset").GetComponent<UIButton>()!.Interactable);
         Assert.Equal(1, _game.Played("Settle"));
@@ -33,7 +33,7 @@ public sealed class WinFlowTests
         Assert.Equal(0, _game.Played("Win"));
 
         // The prisoner is let go on the exit cell: the move settles in the release frame and wins.
-        _game.Drag(0, Direction.right, 4, settleSeconds: 0);
+        _game.Drag(0, Direction.Right, 4, settleSeconds: 0);
         var prisoner = _game.Object("Block0");
         Assert.Equal(2, _game.Played("Settle"));
         Assert.Equal(1, _game.Played("Win"));
@@ -79,8 +79,8 @@ public sealed class WinFlowTests
     public void The_game_mode_passes_through_AdMob_for_one_frame_before_Result()
     {
         _game.StartGame();
-        _game.Drag(1, Direction.up, 1);
-        _game.Drag(0, Direction.right, 4, settleSeconds: 0);
+        _game.Drag(1, Direction.Up, 1);
+        _game.Drag(0, Direction.Right, 4, settleSeconds: 0);
         var mode = _game.The<BP_GameMode>();
         // The records are written at the winning move; step until the prisoner is out, then the result opens exactly
         // two frames later.
@@ -103,10 +103,10 @@ public sealed class WinFlowTests
     {
         _game.StartGame();
         // One wasted move: the filler block out and back costs two moves; 4 moves against 2 rates one star.
-        _game.Drag(2, Direction.right, 1);
-        _game.Drag(2, Direction.left, 1);
-        _game.Drag(1, Direction.up, 1);
-        _game.Drag(0, Direction.right, 4);
+        _game.Drag(2, Direction.Right, 1);
+        _game.Drag(2, Direction.Left, 1);
+        _game.Drag(1, Direction.Up, 1);
+        _game.Drag(0, Direction.Right, 4);
         _game.Wait(2.5f);
         Assert.True(_game.IsLoaded("UIResult"));
         Assert.Equal("Star1", _game.Object("ResultPanel").GetComponent<Animator>()!.LastTrigger);
@@ -119,11 +119,11 @@ public sealed class WinFlowTests
     public void Blocks_cannot_be_pressed_once_the_stage_is_won()
     {
         _game.StartGame();
-        _game.Drag(1, Direction.up, 1);
-        _game.Drag(0, Direction.right, 4, settleSeconds: 0);
+        _game.Drag(1, Direction.Up, 1);
+        _game.Drag(0, Direction.Right, 4, settleSeconds: 0);
         var filler = _game.Object("Block2");
         var before = filler.Position;
-        _game.Drag(2, Direction.right, 2);
+        _game.Drag(2, Direction.Right, 2);
         Assert.Equal(before, filler.Position);
         Assert.Equal(2, _game.Grid.BlockMovingCount);
     }
@@ -141,8 +141,8 @@ public sealed class WinFlowTests
         _game.Prefs.SetInt("EasyStarPoint", 2);
         _game.Engine.TextMeasure = FontWidths.Bold;
         _game.StartGame();
-        _game.Drag(1, Direction.up, 1);
-        _game.Drag(0, Direction.right, 4);
+        _game.Drag(1, Direction.Up, 1);
+        _game.Drag(0, Direction.Right, 4);
         _game.Wait(1.5f);
         _game.Tap("Next");
         _game.Wait(0.25f);
@@ -175,8 +175,8 @@ public sealed class WinFlowTests
     public void Result_next_before_the_last_stage_opens_the_following_stage()
     {
         _game.StartGame();
-        _game.Drag(1, Direction.up, 1);
-        _game.Drag(0, Direction.right, 4);
+        _game.Drag(1, Direction.Up, 1);
+        _game.Drag(0, Direction.Right, 4);
         _game.Wait(1.5f);
         _game.Tap("Next");
         _game.Wait(0.25f);
@@ -193,8 +193,8 @@ public sealed class WinFlowTests
     public void Result_retry_and_menu_load_their_scene_after_the_delay(string button, string scene)
     {
         _game.StartGame();
-        _game.Drag(1, Direction.up, 1);
-        _game.Drag(0, Direction.right, 4);
+        _game.Drag(1, Direction.Up, 1);
+        _game.Drag(0, Direction.Right, 4);
         _game.Wait(1.5f);
         _game.Tap(button);
         Assert.True(_game.IsLoaded("UIResult"));
@@ -202,5 +202,23 @@ public sealed class WinFlowTests
         Assert.True(_game.IsLoaded(scene));
         Assert.False(_game.IsLoaded("UIResult"));
         Assert.Equal(1, _game.Prefs.GetInt("LastPlayStage", 1));
+    }
+
+    // A stage kept at three stars from a clear in 10 moves, cleared again in fewer: the best follows the fewest moves.
+    [Fact]
+    public void A_later_clear_in_fewer_moves_at_the_same_stars_lowers_the_best_and_the_panel_shows_it()
+    {
+        foreach (var (key, value) in new[] { ("Easy1IsClear", 1), ("Easy1StarPoint", 3), ("Easy1BestPoint", 10), ("EasyStarPoint", 3), ("EasyProgress", 2) })
+            _game.Prefs.SetInt(key, value);
+        _game.StartGame();
+        Assert.Equal("10 / 2", _game.Text("Text_Best"));
+
+        _game.Drag(1, Direction.Up, 1);
+        _game.Drag(0, Direction.Right, 4);
+        _game.Wait(3f);
+
+        Assert.Equal(2, _game.Prefs.GetInt("Easy1BestPoint"));
+        Assert.Equal(3, _game.Prefs.GetInt("EasyStarPoint"));
+        Assert.Equal("2", _game.Text("Text_BestNumber"));
     }
 }

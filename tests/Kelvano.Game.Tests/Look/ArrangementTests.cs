@@ -100,7 +100,7 @@ public sealed class ArrangementTests
     public void Turning_the_window_mid_drag_keeps_the_held_block_the_moves_and_the_history()
     {
         _game.StartGame();
-        _game.Drag(2, BlockMove.Direction.right, 1);
+        _game.Drag(2, SlideDirection.Right, 1);
         Assert.Equal("1", _game.Text("Text_MovesNumber"));
         var block = _game.Object("Block2");
         var input = _game.Input;
@@ -121,7 +121,6 @@ public sealed class ArrangementTests
         _game.Wait(1);
 
         Assert.Equal("2", _game.Text("Text_MovesNumber"));
-        Assert.Equal(2, _game.Grid.MovingHistory.Count);
         _game.Tap("Undo");
         _game.Wait(1);
         Assert.Equal("1", _game.Text("Text_MovesNumber"));
@@ -132,7 +131,7 @@ public sealed class ArrangementTests
     public void The_tool_buttons_answer_the_pointer_where_each_arrangement_puts_them()
     {
         _game.StartGame();
-        _game.Drag(2, BlockMove.Direction.right, 1);
+        _game.Drag(2, SlideDirection.Right, 1);
         _game.Engine.Layout();
         var tall = Rect("Undo");
         Shape(wide: true);

@@ -39,14 +39,15 @@ public sealed class BP_HUDGame : Component
     int _movesMade;
 
     ProgressStore _store = null!;
-    Action _doPause = null!, _doUndo = null!, _doHint = null!, _doReset = null!;
+    Action _doPause = null!, _doUndo = null!, _doRedo = null!, _doHint = null!, _doReset = null!;
     Action<MoveCount> _onMovesChanged = null!;
 
     protected override void Awake()
     {
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _store = RunningGame.ProgressOf(Engine);
         _doPause = DoPause;
         _doUndo = DoUndo;
+        _doRedo = DoRedo;
         _doHint = DoHint;
         _doReset = DoReset;
         _onMovesChanged = UpdateMovePoint;
@@ -144,6 +145,8 @@ public sealed class BP_HUDGame : Component
 
     public void TouchPause() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doPause, GameObject);
     public void TouchUndo() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doUndo, GameObject);
+    /// <summary>Redo has no button of its own: the keys and the pad reach it here, with the same delay as undo.</summary>
+    public void TouchRedo() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doRedo, GameObject);
     public void TouchHint() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doHint, GameObject);
     public void TouchReset() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doReset, GameObject);
 
@@ -203,6 +206,12 @@ public sealed class BP_HUDGame : Component
         if (BoardBusy()) return;
         Grid!.OnUndo();
         ConsumeHintSpawnPoint();
+    }
+
+    void DoRedo()
+    {
+        if (BoardBusy()) return;
+        Grid!.OnRedo();
     }
 
     void DoReset()

@@ -24,7 +24,7 @@ public sealed class BP_UIResult : Component
 
     protected override void Awake()
     {
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _store = RunningGame.ProgressOf(Engine);
         _doRetry = DoRetry;
         _doMenu = DoMenu;
         _doNext = DoNext;

@@ -2,6 +2,7 @@
 // the stage's first answer step: it touches the block, slides it the answer's way and lets go, again and again.
 using System.Numerics;
 using Kelvano.Engine;
+using Kelvano.Puzzle;
 
 namespace Kelvano.UI.Game;
 
@@ -25,7 +26,7 @@ public sealed class FirstMoveHint : Component
 
     protected override void Start()
     {
-        var store = new ProgressStore(Engine.Prefs, Engine.Log);
+        var store = RunningGame.ProgressOf(Engine);
         _wanted = store.CurrentLevel == Level && store.CurrentStage == Stage;
         if (Touch is not null) Touch.Enabled = false;
     }
@@ -45,21 +46,21 @@ public sealed class FirstMoveHint : Component
     bool FindPath()
     {
         if (Grid!.AnswerHistory.Count == 0) return false;
-        var step = Grid.AnswerHistory.Peek();
-        if (Engine.Find("Block" + step.blockId.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GetComponent<Block>() is not { } block)
+        var step = Grid.AnswerHistory[0];
+        if (Engine.Find("Block" + step.BlockId.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GetComponent<Block>() is not { } block)
             return false;
-        var (dx, dy) = step.move switch
+        var (dx, dy) = step.Direction switch
         {
-            BlockMove.Direction.left => (-1, 0),
-            BlockMove.Direction.right => (1, 0),
-            BlockMove.Direction.up => (0, -1),
+            SlideDirection.Left => (-1, 0),
+            SlideDirection.Right => (1, 0),
+            SlideDirection.Up => (0, -1),
             _ => (0, 1),
         };
         var start = Grid.GetLocationFromGridAddress(block.Column, block.Row);
         var cell = Grid.GetLocationFromGridAddress(block.Column + 1, block.Row + 1) - start;
         var middle = new Vector3(block.IsHorizontal ? (block.Length - 1) * cell.X / 2 : 0, block.IsHorizontal ? 0 : (block.Length - 1) * cell.Y / 2, 0);
         _from = start + middle;
-        _to = _from + new Vector3(dx * step.distance * MathF.Abs(cell.X), -dy * step.distance * MathF.Abs(cell.Y), 0);
+        _to = _from + new Vector3(dx * step.Distance * MathF.Abs(cell.X), -dy * step.Distance * MathF.Abs(cell.Y), 0);
         _clock = 0.0001f;
         return true;
     }

@@ -59,7 +59,7 @@ public sealed class LevelCompleteMoment : Component
     {
         if (!_showing || _leaving) return;
         _leaving = true;
-        var store = new ProgressStore(Engine.Prefs, Engine.Log);
+        var store = RunningGame.ProgressOf(Engine);
         store.CurrentLevel = Levels.After(store.CurrentLevel);
         SceneRouter.Go(Engine, Route.LevelSelect);
     }

@@ -1,6 +1,5 @@
-// The title screen's controller: seeds a fresh store, applies the sound switch, answers its buttons (Continue goes
-// straight to the next stage to play), opens and closes the options panel through its state machine, and asks
-// before quitting on the back key.
+// The title screen's controller: applies the sound switch, answers its buttons (Continue goes straight to the next
+// stage to play), opens and closes the options panel through its state machine, and asks before quitting on the back key.
 using Kelvano.Engine;
 
 namespace Kelvano.UI.Menus;
@@ -22,19 +21,10 @@ public sealed class BP_HUDTitle : ScreenController
     {
         base.Awake();
         _onComplete = OnComplete;
-        using (_store.Batch())
-        {
-            if (!_store.HasHints) InitPlayerData();
-            // A store read back in part after damage gets its lost progress back before any screen reads it.
-            ProgressRepair.Run(_store);
-        }
         SoundSwitch.Apply(Engine.Audio, _store);
     }
 
     protected override void Start() => _InitialiseStateMachine();
-
-    /// <summary>First-run seeding: the hint counter, every level's progress, stars and perfect clears, the spent hints.</summary>
-    public void InitPlayerData() => _store.SeedFirstRun();
 
     public void TouchPlay() => Engine.Tweens.DelayedCall(EventDelay, DoPlay, GameObject);
     public void TouchContinue() => Engine.Tweens.DelayedCall(EventDelay, DoContinue, GameObject);
