@@ -69,8 +69,15 @@ public partial class Grid
 
     void OnNotifyMovingHistoryIsEmpty() => Engine.Log.Log("NotifyMovingHistoryIsEmpty");
 
+    /// <summary>The hints played on this attempt, which a daily clear's share line tells.</summary>
+    public int HintsShown { get; private set; }
+
     /// <summary>Starts the hint playback on this grid.</summary>
-    public void DoHint() => Engine.StartRoutine(this, Hint());
+    public void DoHint()
+    {
+        HintsShown++;
+        Engine.StartRoutine(this, Hint());
+    }
 
     /// <summary>The hint: reset, pause, then every answer step through the one move entry point, each once the last has
     /// glided; tells the grid's object "NotifyHintPlayFinished" at the end. Presses on blocks are refused throughout.</summary>

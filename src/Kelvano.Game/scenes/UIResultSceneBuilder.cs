@@ -109,7 +109,10 @@ public static class UIResultSceneBuilder
     {
         float left = (Width - 3 * ButtonWidth - 2 * ButtonGap) / 2;
         var retry = Button(panel, "Retry", left, IconKind.Retry, "RETRY", result.TouchRetry);
-        var menu = Button(panel, "Menu", left + ButtonWidth + ButtonGap, IconKind.Menu, "MENU", result.TouchMenu);
+        // The day's stage offers its share line where the others lead to their level's list.
+        var menu = RunningGame.Current?.Special?.Day is null
+            ? Button(panel, "Menu", left + ButtonWidth + ButtonGap, IconKind.Menu, "MENU", result.TouchMenu)
+            : Button(panel, "Share", left + ButtonWidth + ButtonGap, IconKind.Podium, "SHARE", result.TouchShare);
         var next = Button(panel, "Next", left + 2 * (ButtonWidth + ButtonGap), IconKind.Next, "NEXT", result.TouchNext);
         next.OpensFocused = true;
         return [retry, menu, next];

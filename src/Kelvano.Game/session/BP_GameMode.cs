@@ -21,6 +21,7 @@ public sealed class BP_GameMode : ScreenController
     bool IsShowResult;
     bool _recorded;
     StageClearRecords _records = null!;
+    DailyRecords _daily = null!;
     // The moves as the board last told them; the records of a win are written from these.
     MoveCount _moves;
     Action<MoveCount> _onMovesChanged = null!;
@@ -36,6 +37,7 @@ public sealed class BP_GameMode : ScreenController
     {
         base.Awake();
         _records = new StageClearRecords(_store);
+        _daily = new DailyRecords(_store);
         _onMovesChanged = moves => _moves = moves;
         _onWon = RecordWin;
         _onPrisonerOut = EndGame;
@@ -67,8 +69,10 @@ public sealed class BP_GameMode : ScreenController
     {
         if (_recorded) return;
         _recorded = true;
-        // A stage outside the levels is rated but leaves the levels' records alone.
-        if ((Grid as BP_Grid)?.Special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        // A stage outside the levels is rated but leaves the levels' records alone; the day's stage keeps its own.
+        var special = (Grid as BP_Grid)?.Special;
+        if (special?.Day is { } day) Point = _daily.RecordClear(day, _moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        else if (special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
         else Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
     }
 

@@ -13,6 +13,16 @@ public static class ProgressKeys
     public const string UseHintCount = "UseHintCount";
     public const string SoundOn = "SoundOn";
 
+    // The daily stage's records: the last day cleared, that day's best, stars and perfect mark, the days cleared, and
+    // the streak of consecutive days with the longest it has been.
+    public const string DailyLastClear = "DailyLastClear";
+    public const string DailyBestPoint = "DailyBestPoint";
+    public const string DailyStarPoint = "DailyStarPoint";
+    public const string DailyIsPerfect = "DailyIsPerfect";
+    public const string DailyClearCount = "DailyClearCount";
+    public const string DailyStreak = "DailyStreak";
+    public const string DailyLongestStreak = "DailyLongestStreak";
+
     // Per-level suffixes: level name + suffix ("NormalProgress").
     public const string Progress = "Progress";
     public const string StarPoint = "StarPoint";
@@ -42,9 +52,10 @@ public static class ProgressKeys
     {
         switch (key)
         {
-            case LastPlayLevel: return typeof(string);
+            case LastPlayLevel or DailyLastClear: return typeof(string);
             case HintSpawnPoint: return typeof(float);
             case LastPlayStage or NumberOfHints or UseHintCount or SoundOn or LastPlayingStage: return typeof(int);
+            case DailyBestPoint or DailyStarPoint or DailyIsPerfect or DailyClearCount or DailyStreak or DailyLongestStreak: return typeof(int);
         }
         if (TryParseStageKey(key, out _, out _, out _)) return typeof(int);
         foreach (var level in Levels.All)

@@ -7,6 +7,9 @@ namespace Kelvano.Session;
 
 public sealed record SpecialStage(Stage Stage, string OpenedLine, string Caption)
 {
+    /// <summary>The day of a daily stage, whose clears the daily records keep; null for any other board.</summary>
+    public DateOnly? Day { get; init; }
+
     public const string DateFormat = "yyyy-MM-dd";
 
     /// <summary>The board of a code, or the fault of a code that cannot be played (refused, never won, or won already).</summary>
@@ -27,7 +30,7 @@ public sealed record SpecialStage(Stage Stage, string OpenedLine, string Caption
     {
         var stage = DailyStage.Make(date, taken);
         string day = date.ToString(DateFormat, CultureInfo.InvariantCulture);
-        return new SpecialStage(stage, "Daily " + day + " " + BoardCode.Write(stage.Blocks) + " perfect " + Decimal(stage.PerfectMoveCount), "DAILY " + day);
+        return new SpecialStage(stage, "Daily " + day + " " + BoardCode.Write(stage.Blocks) + " perfect " + Decimal(stage.PerfectMoveCount), "DAILY " + day) { Day = date };
     }
 
     static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);

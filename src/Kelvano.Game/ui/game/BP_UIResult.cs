@@ -58,6 +58,15 @@ public sealed class BP_UIResult : Component
     public void TouchMenu() => Engine.Tweens.DelayedCall(EventDelay, _doMenu, GameObject);
     public void TouchNext() => Engine.Tweens.DelayedCall(EventDelay, _doNext, GameObject);
 
+    /// <summary>Puts the daily clear's share line on the clipboard.</summary>
+    public void TouchShare()
+    {
+        if (_gameMode?.Grid is not BP_Grid { Special.Day: { } day } grid) return;
+        var line = DailyShareLine.Write(day, _gameMode.Moves.Made, _gameMode.Moves.Perfect, grid.HintsShown, new DailyRecords(_store).Streak);
+        Engine.Clipboard.Set(line);
+        Engine.Log.Log("Share line copied: " + line);
+    }
+
     void InitPerfect(bool isPerfect) => Perfect?.SetActive(isPerfect);
 
     void DoRetry() => SceneRouter.Go(Engine, Route.Stage);
