@@ -1,6 +1,6 @@
 // What a daily clear writes to the progress store, as one write: the day's record (best, stars, perfect; a new day
 // starts a fresh one), the count of days cleared, the streak and the longest streak. Values a damaged store holds are
-// read sensibly: a date that does not parse is no clear, a best below 1 is no best, stars are held to 0..3, and the
+// read sensibly: a date that does not parse restarts the streak, a best below 1 is no best, stars are held to 0..3, and the
 // longest streak is never below the streak.
 using System.Globalization;
 
@@ -49,7 +49,7 @@ public sealed class DailyRecords
         if (!_store.Prefs.HasKey(ProgressKeys.DailyLastClear)) return null;
         var text = _store.Prefs.GetString(ProgressKeys.DailyLastClear);
         if (DateOnly.TryParseExact(text, SpecialStage.DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return day;
-        _store.Log.Log(ProgressKeys.DailyLastClear + " is not a date; the daily records start again");
+        _store.Log.Log(ProgressKeys.DailyLastClear + " is not a date; the daily streak starts again");
         return null;
     }
 
