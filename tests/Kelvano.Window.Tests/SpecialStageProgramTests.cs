@@ -62,4 +62,40 @@ public class SpecialStageProgramTests
         Assert.InRange(int.Parse(line.Groups[1].Value), 33, 51);
         Assert.Contains(line.Value, second.Log);
     }
+
+    // The day's stage won with a hint, which plays every move but the prisoner's last; the prisoner's number is its
+    // letter's place in the day's code (the same board on every run). The share line is copied from the result panel.
+    static string WinDailyWithAHint(int prisoner, int cellsOut) => $"""
+        wait-scene TitleScene
+        tap Daily
+        wait-scene GameScene
+        wait 5
+        tap Hint
+        wait 900
+        drag Block{prisoner} right {cellsOut}
+        wait-scene UIResult
+        wait 60
+        tap Share
+        wait 20
+        quit
+        """;
+
+    [Fact]
+    public void A_daily_clear_keeps_its_records_and_the_next_day_counts_the_streak()
+    {
+        using var run = GameRun.Headless(WinDailyWithAHint(4, 4), "--date", "2027-01-10");
+        Assert.True(run.ExitCode == 0, run.Report());
+        int perfect = int.Parse(Regex.Match(run.Log, @"Daily 2027-01-10 [.A-Z]{36} perfect (\d+)").Groups[1].Value);
+        Assert.Contains($"Share line copied: Kelvano Vantu daily 2027-01-10: {perfect} moves (perfect {perfect}), 1 hint, streak 1", run.Log);
+        var store = File.ReadAllText(Path.Combine(run.DataFolder, "progress.prefs"));
+        foreach (var record in new[] { "s\tDailyLastClear\t2027-01-10\t", $"i\tDailyBestPoint\t{perfect}\t", "i\tDailyStarPoint\t3\t",
+                     "i\tDailyIsPerfect\t1\t", "i\tDailyStreak\t1\t", "i\tDailyLongestStreak\t1\t", "i\tDailyClearCount\t1\t" })
+            Assert.Contains(record, store);
+        Assert.DoesNotContain("IsClear", store);
+
+        run.RunScript(WinDailyWithAHint(5, 6), window: false, "--date", "2027-01-11");
+        Assert.True(run.ExitCode == 0, run.Report());
+        Assert.Matches(@"Share line copied: Kelvano Vantu daily 2027-01-11: \d+ moves \(perfect \d+\), 1 hint, streak 2", run.Log);
+        Assert.Contains("i\tDailyStreak\t2\t", File.ReadAllText(Path.Combine(run.DataFolder, "progress.prefs")));
+    }
 }
