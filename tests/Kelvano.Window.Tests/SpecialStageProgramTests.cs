@@ -77,6 +77,7 @@ public class SpecialStageProgramTests
         wait 60
         tap Share
         wait 20
+        expect-text ShareLabel COPIED
         quit
         """;
 

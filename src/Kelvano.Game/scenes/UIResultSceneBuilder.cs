@@ -115,6 +115,7 @@ public static class UIResultSceneBuilder
             : Button(panel, "Share", left + ButtonWidth + ButtonGap, IconKind.Podium, "SHARE", result.TouchShare);
         var next = Button(panel, "Next", left + 2 * (ButtonWidth + ButtonGap), IconKind.Next, "NEXT", result.TouchNext);
         next.OpensFocused = true;
+        result.Text_Share = menu.GameObject.FindChild("ShareLabel")?.GetComponent<UIText>();
         return [retry, menu, next];
     }
 

@@ -8,11 +8,14 @@ namespace Kelvano.UI.Game;
 public sealed class BP_UIResult : Component
 {
     const string NoBestText = "-";
+    const string CopiedText = "COPIED";
 
     public GameObject? Perfect;
     public UIText? Text_MovesNumber;
     public UIText? Text_BestNumber;
     public UIText? Text_PerfectNumber;
+    /// <summary>The daily's share button's caption, which says when the line is on the clipboard.</summary>
+    public UIText? Text_Share;
     public Animator? Animator_Star;
     public float EventDelay = 0.2f;
     /// <summary>Shown instead of going straight to the level select when Next follows a level's last stage.</summary>
@@ -48,7 +51,12 @@ public sealed class BP_UIResult : Component
     public void InitGamePoint()
     {
         var moves = _gameMode.Moves;
-        int best = _gameMode.Grid is not BP_Grid { Special: not null } ? _store.GetStageBest(_store.CurrentLevel, _store.CurrentStage) : ProgressDefaults.NoBestPoint;
+        int best = _gameMode.Grid switch
+        {
+            BP_Grid { Special.Day: { } day } => DailyBest(day),
+            BP_Grid { Special: not null } => ProgressDefaults.NoBestPoint,
+            _ => _store.GetStageBest(_store.CurrentLevel, _store.CurrentStage),
+        };
         if (Text_PerfectNumber is not null) Text_PerfectNumber.Text = Decimal(moves.Perfect);
         if (Text_BestNumber is not null) Text_BestNumber.Text = best == ProgressDefaults.NoBestPoint ? NoBestText : Decimal(best);
         if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(moves.Made);
@@ -65,6 +73,14 @@ public sealed class BP_UIResult : Component
         var line = DailyShareLine.Write(day, _gameMode.Moves.Made, _gameMode.Moves.Perfect, grid.HintsShown, new DailyRecords(_store).Streak);
         Engine.Clipboard.Set(line);
         Engine.Log.Log("Share line copied: " + line);
+        if (Text_Share is not null) Text_Share.Text = CopiedText;
+    }
+
+    // The day's best as kept, once the day is the last one cleared (a later day cleared before keeps its own).
+    int DailyBest(DateOnly day)
+    {
+        var daily = new DailyRecords(_store);
+        return daily.LastCleared() == day ? daily.Record().Best : ProgressDefaults.NoBestPoint;
     }
 
     void InitPerfect(bool isPerfect) => Perfect?.SetActive(isPerfect);
