@@ -33,11 +33,21 @@ if ./release.sh linux-x64; then
 else
   status=1
 fi
-dotnet test KelvanoVantu.sln --logger trx --results-directory "$results" || status=$?
-# The puzzle library once more with the processor's vector and bit-extraction instructions switched off, as on
-# processors without them (the Apple release among them): the explorer then takes its plain paths.
-DOTNET_EnableAVX2=0 DOTNET_EnableBMI2=0 dotnet test tests/Kelvano.Puzzle.Tests --no-build \
-  --logger "trx;LogFileName=puzzle-plain-paths.trx" --results-directory "$results" || status=$?
+# The Release configuration, the one that ships: the JIT optimises it as it does the game and the level tool.
+KELVANO_INSTRUCTION_LEVEL=native dotnet test KelvanoVantu.sln -c Release --logger trx --results-directory "$results" \
+  || status=$?
+# The puzzle library once more at each instruction-set level the runtime can switch off, as on processors that
+# lack them (the Apple release among them): the explorer's vector and bit-extraction paths each meet the exactness
+# tests. InstructionSetTests fails a pass whose level did not take.
+puzzle_tests_at() {
+  local level="$1"
+  shift
+  env "$@" KELVANO_INSTRUCTION_LEVEL="$level" dotnet test tests/Kelvano.Puzzle.Tests -c Release --no-build \
+    --logger "trx;LogFileName=puzzle-$level.trx" --results-directory "$results" || status=$?
+}
+puzzle_tests_at no-avx512 DOTNET_EnableAVX512=0
+puzzle_tests_at no-avx2-bmi2 DOTNET_EnableAVX2=0 DOTNET_EnableBMI2=0
+echo "puzzle tests ran: as the processor has them ($(grep -o -m1 -w avx512f /proc/cpuinfo || echo 'no avx512f')), AVX-512 off, AVX2 and BMI2 off"
 
 passed=0
 failed=0

@@ -11,8 +11,8 @@ static class KeyMap
     /// <summary>Indexed by <see cref="Key"/>.</summary>
     public static readonly KeyboardKey[] Codes = Build();
 
-    /// <summary>Indexed by <see cref="Key"/>: the keys that repeat while held (the arrows and Tab step on).</summary>
-    public static readonly bool[] Repeats = Keys.Select(static k => k is Key.Left or Key.Right or Key.Up or Key.Down or Key.Tab).ToArray();
+    /// <summary>Indexed by <see cref="Key"/>: the keys that repeat while held (the arrows, Tab and the page keys step on).</summary>
+    public static readonly bool[] Repeats = Keys.Select(static k => k is Key.Left or Key.Right or Key.Up or Key.Down or Key.Tab or Key.PageUp or Key.PageDown).ToArray();
 
     static KeyboardKey[] Build()
     {
@@ -37,6 +37,10 @@ static class KeyMap
         Key.LeftShift => KeyboardKey.LeftShift,
         Key.RightShift => KeyboardKey.RightShift,
         Key.F11 => KeyboardKey.F11,
+        Key.PageUp => KeyboardKey.PageUp,
+        Key.PageDown => KeyboardKey.PageDown,
+        Key.Home => KeyboardKey.Home,
+        Key.End => KeyboardKey.End,
         >= Key.A and <= Key.Z => KeyboardKey.A + (key - Key.A),
         _ => KeyboardKey.Null,
     };

@@ -17,6 +17,7 @@ public static class MessageWindow
     /// false when there is no display to show them on.</summary>
     public static bool Show(string title, IReadOnlyList<string> lines, float seconds)
     {
+        if (DisplayCheck.Problem() is not null) return false;
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Width, Height, title);
         if (!IsWindowReady()) return false;

@@ -24,6 +24,7 @@ public sealed class RaylibInput : IInputSource
         PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
         PadButton.RightShoulder => GamepadButton.RightTrigger1,
         PadButton.Start => GamepadButton.MiddleRight,
+        PadButton.RightTrigger => GamepadButton.RightTrigger2,
         _ => GamepadButton.Unknown,
     };
 

@@ -37,7 +37,9 @@ sealed class SystemFont : IDisposable
             log.Log("No DejaVu Sans Bold font found; using the built-in font");
             return new SystemFont(null, log);
         }
-        try { return new SystemFont(File.ReadAllBytes(path), log); }
+        // A font file larger than this is no font the game can use; a FIFO or a device there is refused unread.
+        const int MaxFontBytes = 64 * 1024 * 1024;
+        try { return new SystemFont(RegularFile.Read(path, MaxFontBytes) ?? throw new FileNotFoundException("no such file"), log); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Log("Font " + path + " could not be read (" + e.Message + "); using the built-in font");

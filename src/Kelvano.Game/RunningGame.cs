@@ -13,6 +13,7 @@ public sealed class RunningGame
         Engine = engine;
         Devices = devices;
         Settings = settings;
+        Progress = new ProgressStore(engine.Prefs, engine.Log);
     }
 
     /// <summary>The game of this flow of control, or none before one is started.</summary>
@@ -24,6 +25,14 @@ public sealed class RunningGame
     public IDeviceServices? Devices { get; }
 
     public GameSettings Settings { get; }
+
+    /// <summary>The player's progress: the one owner of the store every screen reads and writes.</summary>
+    public ProgressStore Progress { get; }
+
+    /// <summary>The progress of the game running on this engine. A bare engine with no running game (a scene built
+    /// on its own, as a benchmark does) reads its prefs through a store of its own, unseeded.</summary>
+    public static ProgressStore ProgressOf(GameEngine engine) =>
+        Current is { } game && game.Engine == engine ? game.Progress : new ProgressStore(engine.Prefs, engine.Log);
 
     readonly Dictionary<Type, object> _singletons = new();
 
@@ -39,11 +48,14 @@ public sealed class RunningGame
         return fresh;
     }
 
-    /// <summary>Makes this engine, these services and settings the running game of the current flow of control.</summary>
+    /// <summary>Makes this engine, these services and settings the running game of the current flow of control, and
+    /// readies the progress before any scene reads it, whichever scene comes first: a fresh store is seeded, and one read
+    /// back in part after damage gets its lost progress back.</summary>
     public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null)
     {
         var game = new RunningGame(engine, devices, settings ?? new GameSettings());
         s_current.Value = game;
+        game.Progress.PrepareForPlay();
         return game;
     }
 }

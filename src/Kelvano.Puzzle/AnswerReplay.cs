@@ -31,7 +31,7 @@ public static class AnswerReplay
     public static bool IsWon(IReadOnlyList<BlockSpec> blocks)
     {
         int prisoner = PrisonerOf(blocks);
-        return prisoner >= 0 && blocks[prisoner].Row == BoardGeometry.PrisonerRow && blocks[prisoner].Column == BoardGeometry.ExitColumn;
+        return prisoner >= 0 && blocks[prisoner].Row == BoardGeometry.PrisonerRow && BoardGeometry.IsExit(blocks[prisoner].Column);
     }
 
     private static string? Replay(IReadOnlyList<BlockSpec> start, IReadOnlyList<AnswerStep> answer, bool stopShortOfExit, out BlockSpec[] final)

@@ -1,14 +1,14 @@
 // What the explorer needs to know of one block to slide it: where its offset sits in a packed position,
 // its length, which cells of an occupancy word make its line (read out as six bits by one bit
-// extraction or, on processors without it, a shift and one gathering multiplication), and how far
-// apart its cells lie in an occupancy word (1 along a row, 6 down a column).
+// extraction or, on processors without it, a shift and one gathering multiplication), and where its
+// entries of the line table begin (they differ by length and by direction).
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Kelvano.Puzzle;
 
-public readonly record struct BlockLane(int Shift, int RunBase, ulong Cells, ulong Stride)
+public readonly record struct BlockLane(int Shift, int RunBase, ulong Cells)
 {
     // A packed position with this block's offset cleared is position & Keep.
     public ulong Keep { get; } = ~(7UL << Shift);
@@ -19,8 +19,8 @@ public readonly record struct BlockLane(int Shift, int RunBase, ulong Cells, ulo
     private const ulong ColumnGather = (1UL << 36) | (1UL << 31) | (1UL << 26) | (1UL << 21) | (1UL << 16) | (1UL << 11);
 
     public static BlockLane Of(int block, bool horizontal, int line, int length) => horizontal
-        ? new(3 * block, LineRuns.BaseOf(length), 63UL << (line * BoardGeometry.Size), 1)
-        : new(3 * block, LineRuns.BaseOf(length), ColumnCells << line, BoardGeometry.Size);
+        ? new(3 * block, LineRuns.BaseOf(length, horizontal), 63UL << (line * BoardGeometry.Size))
+        : new(3 * block, LineRuns.BaseOf(length, horizontal), ColumnCells << line);
 
     // The six cells of the block's line, bit k for the k-th cell from the top or the left.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -15,4 +15,7 @@ public static class BoardGeometry
 
     // A block's id fits in one byte, where the game's board picture keeps it.
     public const int MaxBlockId = 255;
+
+    // The one rule of a win, whatever holds the board: the prisoner's left end stands on the exit column.
+    public static bool IsExit(int prisonerColumn) => prisonerColumn == ExitColumn;
 }

@@ -3,7 +3,8 @@
 // at once. Moves are reversible, so that distance is the position's perfect move count.
 // Each position keeps its occupancy word, updated by one block's cells per move instead of being
 // rebuilt from every block, and a block's moves come from one table look-up of its line.
-// One explorer serves many boards in turn; it is not shared between threads.
+// One explorer serves many boards in turn; it is not shared between threads. Its owner disposes it
+// when done, which frees its table's memory at once.
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -11,9 +12,14 @@ using System.Runtime.Intrinsics.X86;
 
 namespace Kelvano.Puzzle;
 
-public sealed class Explorer
+public sealed class Explorer : IDisposable
 {
     public const int Unsolvable = -1;
+
+    // The most positions a set may have: about four times the largest set of random full boards (about
+    // half a million), and at most a few hundred MB of tables. A larger set is refused, never grown into.
+    public const int MaxPositions = 1 << 21;
+
     private const byte Unmeasured = byte.MaxValue;
     private const int FirstSize = 1 << 12;
     private const int BatchSize = Layout.MaxMoves + LineRuns.MaxTargets;
@@ -27,6 +33,15 @@ public sealed class Explorer
     private int[] queue = new int[FirstSize];
     // Two batches of moves: those of the position being looked up and those of the next one.
     private readonly Occupied[] moves = new Occupied[2 * BatchSize];
+    private readonly int maxPositions;
+
+    public Explorer()
+        : this(MaxPositions)
+    {
+    }
+
+    // An explorer that refuses sets past `maxPositions` (at most MaxPositions) whatever limit it is given.
+    public Explorer(int maxPositions) => this.maxPositions = Math.Min(maxPositions, MaxPositions);
 
     public int Count { get; private set; }
 
@@ -46,10 +61,10 @@ public sealed class Explorer
     public bool Contains(ulong position) => index.Find(position) >= 0;
 
     // Explores the set of the start position; false, with nothing measured, when the set has more
-    // than `limit` positions.
-    public bool Explore(Layout layout, ulong start, int limit = int.MaxValue)
+    // than `limit` positions or more than the explorer's own most.
+    public bool Explore(Layout layout, ulong start, int limit = MaxPositions)
     {
-        if (!Enumerate(layout, start, limit))
+        if (!Enumerate(layout, start, Math.Min(limit, maxPositions)))
             return false;
         MeasureDistances();
         return true;
@@ -102,13 +117,13 @@ public sealed class Explorer
     {
         if (Avx2.IsSupported)
             return WriteMovesFourAtOnce(lanes, ref masks, from, ref into);
-        ref uint slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
+        ref ulong slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
         int n = 0;
         for (int i = 0; i < lanes.Length; i++)
         {
             var lane = lanes[i];
             int offset = (int)(from.Position >> lane.Shift) & 7;
-            uint targets = Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
+            ulong targets = Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
             ulong others = from.Position & lane.Keep;
             ref ulong cells = ref Unsafe.Add(ref masks, i * 8);
             ulong rest = from.Cells ^ Unsafe.Add(ref cells, offset);
@@ -124,12 +139,14 @@ public sealed class Explorer
         return n;
     }
 
-    // The same moves, a block's four at once: its four target offsets widened side by side, each
-    // shifted into the position and, as cells, into the occupancy word, then interleaved into pairs.
+    // The same moves, a block's four at once: its four target offsets and their four cell shifts widened
+    // side by side from the line table, the offsets shifted into the position and the block's cells
+    // shifted into the occupancy word, then interleaved into pairs. Every shift comes from the table,
+    // none from multiplying by a lane's value.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static unsafe int WriteMovesFourAtOnce(ReadOnlySpan<BlockLane> lanes, ref ulong masks, Occupied from, ref Occupied into)
     {
-        ref uint slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
+        ref ulong slides = ref MemoryMarshal.GetReference(LineRuns.Targets);
         var position = Vector256.Create(from.Position);
         var occupied = Vector256.Create(from.Cells);
         int n = 0;
@@ -137,11 +154,12 @@ public sealed class Explorer
         {
             ref readonly BlockLane lane = ref lanes[i];
             int offset = (int)(from.Position >> lane.Shift) & 7;
-            ref uint targets = ref Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
+            ref ulong targets = ref Unsafe.Add(ref slides, lane.RunBase + offset * 64 + lane.LineBits(from.Cells));
             ref ulong cells = ref Unsafe.Add(ref masks, i * 8);
-            var to = Avx2.ConvertToVector256Int64((byte*)Unsafe.AsPointer(ref targets)).AsUInt64() & Seven;
+            byte* entry = (byte*)Unsafe.AsPointer(ref targets);
+            var to = Avx2.ConvertToVector256Int64(entry).AsUInt64() & Seven;
+            var cellShift = Avx2.ConvertToVector256Int64(entry + LineRuns.CellShiftByte).AsUInt64();
             var moved = (position & Vector256.Create(lane.Keep)) | Vector256.ShiftLeft(to, lane.Shift);
-            var cellShift = Avx2.Multiply(to.AsUInt32(), Vector256.Create(lane.Stride).AsUInt32());
             var taken = (occupied ^ Vector256.Create(Unsafe.Add(ref cells, offset)))
                 | Avx2.ShiftLeftLogicalVariable(Vector256.Create(cells), cellShift);
             var low = Avx2.UnpackLow(moved, taken);
@@ -153,6 +171,8 @@ public sealed class Explorer
         }
         return n;
     }
+
+    public void Dispose() => index.Dispose();
 
     // Room for `size` positions and `edgeCount` edges.
     private void Reserve(int size, int edgeCount)

@@ -76,7 +76,7 @@ public sealed class Layout
 
     public static int OffsetOf(BlockSpec b) => b.IsHorizontal ? b.Column : b.Row;
 
-    public static bool IsWon(ulong position) => (position & 7) == BoardGeometry.ExitColumn;
+    public static bool IsWon(ulong position) => BoardGeometry.IsExit((int)(position & 7));
 
     public static int OffsetIn(ulong position, int block) => (int)(position >> (3 * block)) & 7;
 
@@ -122,7 +122,7 @@ public sealed class Layout
         {
             var lane = lanes[i];
             int offset = (int)(position >> lane.Shift) & 7;
-            uint slides = targets[lane.RunBase + offset * 64 + lane.LineBits(occupied)];
+            ulong slides = targets[lane.RunBase + offset * 64 + lane.LineBits(occupied)];
             for (int k = 0; k < LineRuns.TargetCount(slides); k++)
                 into[n++] = (position & lane.Keep) | ((ulong)LineRuns.TargetAt(slides, k) << lane.Shift);
         }

@@ -1,13 +1,15 @@
 // An open-addressing map from packed positions to their index in a search, reused from one search
 // to the next so that exploring thousands of small sets allocates nothing. A slot keeps its key and
-// index side by side in memory of its own (see SlotMemory), so a probe touches one cache line.
+// index side by side in memory of its own (see SlotMemory), so a probe touches one cache line. That
+// memory is freed when the owner disposes the table, not whenever the finaliser gets to it: a run
+// that makes a table per worker would otherwise hold many of them at once.
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Kelvano.Puzzle;
 
-public sealed class PositionTable
+public sealed class PositionTable : IDisposable
 {
     // Positions use at most 54 bits. The ten bits above hold the number of the search that wrote the
     // slot, so a slot of an earlier search reads as empty and clearing the table costs nothing.
@@ -18,6 +20,7 @@ public sealed class PositionTable
     private SlotMemory memory;
     private int bits;
     private ulong stamp = FirstStamp;
+    private bool disposed;
 
     public PositionTable(int initialBits = 12)
     {
@@ -30,6 +33,7 @@ public sealed class PositionTable
     // The index stored for the position, or -1.
     public int Find(ulong position)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         ulong key = position | stamp;
         int mask = (1 << bits) - 1;
         ref Slot first = ref First;
@@ -105,8 +109,10 @@ public sealed class PositionTable
         return next;
     }
 
+    // Starts a new search; every search starts here, so a disposed table is caught here.
     public unsafe void Clear()
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         Count = 0;
         stamp += FirstStamp;
         if (stamp != 0)
@@ -114,6 +120,12 @@ public sealed class PositionTable
         // The stamp went round: slots of old searches could pass for new ones.
         NativeMemory.Clear(memory.Start, (nuint)memory.Bytes);
         stamp = FirstStamp;
+    }
+
+    public void Dispose()
+    {
+        disposed = true;
+        memory.Dispose();
     }
 
     // Asks for the cache lines the batch's look-ups will read, so that they wait for memory together

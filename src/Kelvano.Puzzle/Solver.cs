@@ -1,18 +1,29 @@
 // Finds one shortest way to free the prisoner: breadth-first over moves, stopping at the first won
-// position reached. One solver serves many boards in turn; it is not shared between threads.
+// position reached. One solver serves many boards in turn; it is not shared between threads. Its owner
+// disposes it when done, which frees its table's memory at once.
 namespace Kelvano.Puzzle;
 
-public sealed class Solver
+public sealed class Solver : IDisposable
 {
     private readonly PositionTable seen = new();
+    private readonly int maxPositions;
     private ulong[] positions = new ulong[1 << 12];
     private int[] parents = new int[1 << 12];
+
+    public Solver()
+        : this(Explorer.MaxPositions)
+    {
+    }
+
+    // A solver that gives up past `maxPositions` (at most Explorer.MaxPositions) positions.
+    public Solver(int maxPositions) => this.maxPositions = Math.Min(maxPositions, Explorer.MaxPositions);
 
     // Positions looked at by the last search.
     public int Visited => seen.Count;
 
     // The shortest list of moves that ends with the prisoner on the exit, including that last
-    // move; empty when it is there already, null when it can never get there.
+    // move; empty when it is there already, null when it can never get there. Throws
+    // SetTooLargeException when the search would hold more positions than the solver's most.
     public AnswerStep[]? Solve(Layout layout, ulong start)
     {
         seen.Clear();
@@ -45,6 +56,8 @@ public sealed class Solver
 
     private void Record(int index, ulong position, int parent)
     {
+        if (index >= maxPositions)
+            throw new SetTooLargeException(maxPositions);
         if (index >= positions.Length)
         {
             Array.Resize(ref positions, positions.Length * 2);
@@ -53,6 +66,8 @@ public sealed class Solver
         positions[index] = position;
         parents[index] = parent;
     }
+
+    public void Dispose() => seen.Dispose();
 
     private AnswerStep[] Trace(Layout layout, int index)
     {

@@ -3,8 +3,12 @@
 // ordered by perfect move count and, within one count, by how many different blocks the answer moves.
 namespace Kelvano.Puzzle;
 
-public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Action<string> progress)
+public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Action<string> progress) : IDisposable
 {
+    // One worker a core: left to itself, Parallel.For keeps adding workers while the machine is busy,
+    // each with an explorer of its own, and the memory grows with the load instead of the cores.
+    private static readonly ParallelOptions OnePerCore = new() { MaxDegreeOfParallelism = Environment.ProcessorCount };
+
     private readonly SearchPool<Explorer> explorers = new();
     private readonly SearchPool<Solver> solvers = new();
     private readonly GenerationProgress tally = new(progress);
@@ -29,6 +33,12 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
                 progress($"error: not enough boards found for {band.Name}");
         }
         return levels;
+    }
+
+    public void Dispose()
+    {
+        explorers.Dispose();
+        solvers.Dispose();
     }
 
     // Rounds of exploring every set one change away from each board of the frontier; the new sets at
@@ -68,7 +78,7 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
         int batches = (settings.RandomBoards + GeneratorSettings.BatchSize - 1) / GeneratorSettings.BatchSize;
         var results = new List<StageCandidate>[batches];
         int done = 0;
-        Parallel.For(0, batches, explorers.Take, (batch, _, explorer) =>
+        Parallel.For(0, batches, OnePerCore, explorers.Take, (batch, _, explorer) =>
         {
             results[batch] = DrawBatch(Mix(seed, (ulong)batch), explorer);
             tally.Add("random boards", Interlocked.Add(ref done, GeneratorSettings.BatchSize), batches * GeneratorSettings.BatchSize, results[batch]);
@@ -94,7 +104,7 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
     {
         var results = new List<StageCandidate>[count];
         int done = 0;
-        Parallel.For(0, count, explorers.Take, (i, _, explorer) =>
+        Parallel.For(0, count, OnePerCore, explorers.Take, (i, _, explorer) =>
         {
             results[i] = climb(i, explorer);
             tally.Add(phase, Interlocked.Increment(ref done), count, results[i]);
@@ -134,7 +144,7 @@ public sealed class StageGenerator(ulong seed, GeneratorSettings settings, Actio
     private Stage[] BuildStages(List<StageCandidate> picked)
     {
         var stages = new Stage[picked.Count];
-        Parallel.For(0, picked.Count, solvers.Take, (i, _, solver) =>
+        Parallel.For(0, picked.Count, OnePerCore, solvers.Take, (i, _, solver) =>
         {
             stages[i] = Stage.FromBlocks(picked[i].ToBlocks(), solver);
             return solver;

@@ -14,7 +14,13 @@ public static class StageReader
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 8, CommentHandling = JsonCommentHandling.Disallow };
 
     // Reads a stage from its file's bytes (a leading byte-order mark is allowed); the fault, or null with the stage.
-    public static string? Read(ReadOnlySpan<byte> utf8, out Stage stage)
+    public static string? Read(ReadOnlySpan<byte> utf8, out Stage stage) => Read(utf8, withAnswer: true, out stage);
+
+    // Reads only the board of a stage file: its shape and every rule of the blocks, but not its stored answer, which
+    // a board still being made may lack or have wrong. The stage comes back with an empty answer.
+    public static string? ReadBoard(ReadOnlySpan<byte> utf8, out Stage board) => Read(utf8, withAnswer: false, out board);
+
+    private static string? Read(ReadOnlySpan<byte> utf8, bool withAnswer, out Stage stage)
     {
         stage = Stage.Empty;
         if (utf8.Length > MaxBytes)
@@ -33,13 +39,13 @@ public static class StageReader
             return "it is not valid JSON (" + FirstSentence(e.Message) + ")";
         }
         using (document)
-            return ReadStage(document.RootElement, out stage);
+            return ReadStage(document.RootElement, withAnswer, out stage);
     }
 
     // The fault of a file past the size limit, also for callers that see the size before reading.
     public static string TooLarge(long bytes) => Text($"the file is too large ({bytes} bytes, at most {MaxBytes})");
 
-    private static string? ReadStage(JsonElement root, out Stage stage)
+    private static string? ReadStage(JsonElement root, bool withAnswer, out Stage stage)
     {
         stage = Stage.Empty;
         if (root.ValueKind != JsonValueKind.Object)
@@ -55,8 +61,7 @@ public static class StageReader
         var answer = new List<AnswerStep>();
         var fault = ReadBlocks(blockArray, blocks)
             ?? BoardRules.FindFault(blocks)
-            ?? ReadAnswer(answerArray, answer)
-            ?? AnswerReplay.FindFault(blocks, answer);
+            ?? (withAnswer ? ReadAnswer(answerArray, answer) ?? AnswerReplay.FindFault(blocks, answer) : null);
         if (fault is not null)
             return fault;
         stage = new Stage([.. blocks], [.. answer]);

@@ -20,6 +20,7 @@ sealed class GameHost
     readonly List<ScriptCommand>? _script;
     readonly string _dataDir;
     readonly DebugLog _log;
+    Prefs? _prefs;
 
     public GameHost(Options options, List<ScriptCommand>? script, string dataDir, DebugLog log)
     {
@@ -29,7 +30,12 @@ sealed class GameHost
         _log = log;
     }
 
-    public int Run() => _options.Headless ? RunHeadless() : RunWindowed();
+    public int Run()
+    {
+        try { return _options.Headless ? RunHeadless() : RunWindowed(); }
+        // Whatever ends the run, the store's writes still pending reach the disk first.
+        finally { _prefs?.Dispose(); }
+    }
 
     int RunHeadless()
     {
@@ -40,6 +46,12 @@ sealed class GameHost
 
     int RunWindowed()
     {
+        // Checked before the drawing library is asked for a window: without a display it would crash the program.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            _log.Log("The window could not be opened: " + noDisplay + "; scripts can run with --headless");
+            return ExitCodes.Failed;
+        }
         var scripted = _script is null ? null : new ScriptedInput();
         using var audio = new RaylibAudio(_log);
         var engine = CreateEngine(scripted ?? (IInputSource)new RaylibInput(), audio, RuntimePlatform.Desktop);
@@ -48,7 +60,7 @@ sealed class GameHost
         using var window = GameWindow.Open(Title, limitFrameRate: _script is null, WindowSettingsFile.Read(settingsPath, _log));
         if (window is null)
         {
-            _log.Log("The window could not be opened (no display?); scripts can run with --headless");
+            _log.Log("The window could not be opened: the system refused it; scripts can run with --headless");
             return ExitCodes.Failed;
         }
         window.SetIcon(Kelvano.Art.AppIconPainter.Icon(WindowIconSize));
@@ -76,8 +88,8 @@ sealed class GameHost
 
     GameEngine CreateEngine(IInputSource input, IAudioDevice audio, RuntimePlatform platform)
     {
-        var prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log, ProgressKeys.KindOf);
-        if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = keys => StoreWriteReport.Write(prefs, keys);
+        var prefs = _prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log, ProgressKeys.KindOf, writeInBackground: true);
+        if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = StoreWriteReport.Write;
         int seed = _options.Seed ?? (_script is null ? Environment.TickCount : 1);
         Kelvano.Art.GameArt.UseCache(new Kelvano.Art.PictureCache(DataFolder.Cache(), GameVersion.Text, _log));
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);

@@ -34,10 +34,11 @@ static int Run(string[] args)
     }
 
     // Taken before the log is opened: a second copy must not even start the first one's log afresh.
-    using var folderLock = DataFolderLock.TryTake(dataDir);
-    if (folderLock is null) return AlreadyRunning(dataDir, showWindow: !options.Headless);
+    using var folderLock = DataFolderLock.TryTake(dataDir, out var heldByAnother, out var lockRefusal);
+    if (heldByAnother) return AlreadyRunning(dataDir, showWindow: !options.Headless);
 
     using var log = new DebugLog(Path.Combine(dataDir, GameHost.LogFileName), echoToStandardError: true);
+    if (lockRefusal is not null) log.Log($"The data folder {dataDir} cannot hold the game's lock ({lockRefusal}); playing on without it");
     try
     {
         return new GameHost(options, script, dataDir, log).Run();
@@ -75,13 +76,15 @@ static int WriteIcon(string path)
 
 static List<ScriptCommand> ReadScript(string path)
 {
-    string[] lines;
-    try { lines = File.ReadAllLines(path); }
+    // A script of a million lines would take hours to play; anything larger is no script.
+    const int MaxScriptBytes = 4 * 1024 * 1024;
+    byte[]? bytes;
+    try { bytes = Kelvano.Engine.Services.RegularFile.Read(path, MaxScriptBytes) ?? throw new FileNotFoundException("no such file"); }
     catch (Exception e) when (IsPathFault(e))
     {
         throw new UsageException($"The script {path} cannot be read: {e.Message}");
     }
-    return ScriptParser.Parse(path, lines);
+    return ScriptParser.Parse(path, ScriptParser.Lines(bytes));
 }
 
 static string OpenDataFolder(string path)

@@ -1,7 +1,7 @@
 // One line on standard error for each store write that has reached the disk, written only after the write returned,
-// so a test that kills the program knows which values the store must still hold. A write of several keys (the records
+// so a test that kills the program knows which values the store must still hold. It runs on the store's writer thread;
+// a write that carries several changes (the writer folds states not yet begun) gives one line for each, in order. A write of several keys (the records
 // of one clear) is one line: "Store write returned" then "<TAB>kind<TAB>key<TAB>value" for each key, "-" for a deleted one.
-using System.Globalization;
 using System.Text;
 using Kelvano.Engine;
 
@@ -11,20 +11,21 @@ static class StoreWriteReport
 {
     public const string Prefix = "Store write returned";
 
-    public static void Write(Prefs prefs, IReadOnlyList<string> keys)
+    // The lines of one write go out in one piece, so a kill never leaves only some of them.
+    public static void Write(IReadOnlyList<StoreChange> changes)
     {
-        var line = new StringBuilder(Prefix);
-        foreach (var key in keys) Append(line, prefs, key);
-        Console.Error.WriteLine(line.ToString());
-    }
-
-    static void Append(StringBuilder line, Prefs prefs, string key)
-    {
-        var type = prefs.ValueType(key);
-        var (kind, value) = type == typeof(int) ? ("i", prefs.GetInt(key).ToString(CultureInfo.InvariantCulture))
-            : type == typeof(float) ? ("f", prefs.GetFloat(key).ToString("R", CultureInfo.InvariantCulture))
-            : type == typeof(string) ? ("s", prefs.GetString(key))
-            : ("-", "");
-        line.Append('\t').Append(kind).Append('\t').Append(key).Append('\t').Append(value);
+        var lines = new StringBuilder();
+        foreach (var change in changes)
+        {
+            lines.Append(Prefix);
+            foreach (var key in change.Keys)
+            {
+                var type = change.ValueOf(key, out var value);
+                var kind = type == typeof(int) ? "i" : type == typeof(float) ? "f" : type == typeof(string) ? "s" : "-";
+                lines.Append('\t').Append(kind).Append('\t').Append(key).Append('\t').Append(value);
+            }
+            lines.Append('\n');
+        }
+        Console.Error.Write(lines.ToString());
     }
 }

@@ -9,7 +9,7 @@ namespace KelvanoVantu;
 static class WindowSettingsFile
 {
     public const string FileName = "window.settings";
-    const int MaxSide = 16384, MaxOffset = 100000;
+    const int MaxSide = 16384, MaxOffset = 100000, MaxBytes = 4096;
     static readonly string[] Keys = ["x", "y", "width", "height", "fullscreen"];
 
     /// <summary>The remembered placement, or null when there is none or it cannot be trusted (logged).</summary>
@@ -18,8 +18,8 @@ static class WindowSettingsFile
         string[] lines;
         try
         {
-            if (!File.Exists(path)) return null;
-            lines = File.ReadAllLines(path);
+            if (RegularFile.Read(path, MaxBytes) is not { } bytes) return null;
+            lines = System.Text.Encoding.UTF8.GetString(bytes).Split('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -53,7 +53,7 @@ static class WindowSettingsFile
             if (!values.ContainsKey(key)) { fault = $"\"{key}\" is missing"; return false; }
         int x = values["x"], y = values["y"], w = values["width"], h = values["height"], full = values["fullscreen"];
         if (w < GameWindow.MinWidth || w > MaxSide || h < GameWindow.MinHeight || h > MaxSide) { fault = $"size {w} x {h} is out of range"; return false; }
-        if (Math.Abs(x) > MaxOffset || Math.Abs(y) > MaxOffset) { fault = $"position {x}, {y} is out of range"; return false; }
+        if (x < -MaxOffset || x > MaxOffset || y < -MaxOffset || y > MaxOffset) { fault = $"position {x}, {y} is out of range"; return false; }
         if (full is not (0 or 1)) { fault = "\"fullscreen\" is neither 0 nor 1"; return false; }
         placement = new WindowPlacement(x, y, w, h, full == 1);
         fault = "";

@@ -231,6 +231,10 @@ public class FocusTests
     [InlineData(Kelvano.Engine.Input.Key.Z, false, true, Control.Undo)]
     [InlineData(Kelvano.Engine.Input.Key.Escape, false, false, Control.Back)]
     [InlineData(Kelvano.Engine.Input.Key.F11, false, false, Control.FullScreen)]
+    [InlineData(Kelvano.Engine.Input.Key.PageUp, false, false, Control.PageUp)]
+    [InlineData(Kelvano.Engine.Input.Key.PageDown, false, false, Control.PageDown)]
+    [InlineData(Kelvano.Engine.Input.Key.Home, false, false, Control.First)]
+    [InlineData(Kelvano.Engine.Input.Key.End, false, false, Control.Last)]
     public void Keys_with_their_modifiers_ask_for_their_control(Key key, bool shift, bool control, Control expected)
     {
         var t = new TestEngine();

@@ -190,7 +190,7 @@ public sealed class PrefsTests : IDisposable
     {
         var prefs = Open();
         var reported = new List<string[]>();
-        prefs.Saved = keys => reported.Add([.. keys]);
+        prefs.Saved = changes => { foreach (var c in changes) reported.Add([.. c.Keys]); };
         int before = prefs.FlushCount;
 
         using (prefs.Batch())
@@ -220,7 +220,7 @@ public sealed class PrefsTests : IDisposable
         prefs.SetInt("EasyProgress", 2);
         var good = File.ReadAllBytes(StorePath);
         var reported = new List<string>();
-        prefs.Saved = keys => reported.AddRange(keys);
+        prefs.Saved = changes => { foreach (var c in changes) reported.AddRange(c.Keys); };
 
         disk.Fail = new IOException("refused", errno);
         prefs.SetInt("EasyProgress", 3);

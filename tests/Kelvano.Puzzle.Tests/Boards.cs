@@ -28,7 +28,8 @@ public static class Boards
     public static AnswerStep[]? Solve(BlockSpec[] blocks)
     {
         var layout = Layout.FromBlocks(blocks);
-        return new Solver().Solve(layout, layout.Start);
+        using var solver = new Solver();
+        return solver.Solve(layout, layout.Start);
     }
 
     private static BlockSpec Block(char letter, List<(int Row, int Column)> at)

@@ -14,8 +14,8 @@ public class ExplorerTests
     public void EveryDistanceIsThePerfectCountTheSolverFinds(ulong seed, int blocks)
     {
         var rng = new SplitMix64(seed);
-        var explorer = new Explorer();
-        var solver = new Solver();
+        using var explorer = new Explorer();
+        using var solver = new Solver();
         for (int board = 0; board < 20; board++)
         {
             var layout = Layout.FromBlocks(RandomBoards.Draw(ref rng, blocks));
@@ -38,7 +38,7 @@ public class ExplorerTests
     public void TheSetIsExactlyWhatSlidingOneBlockAtATimeReaches(ulong seed, int blocks)
     {
         var rng = new SplitMix64(seed);
-        var explorer = new Explorer();
+        using var explorer = new Explorer();
         for (int board = 0; board < 30; board++)
         {
             var layout = Layout.FromBlocks(RandomBoards.Draw(ref rng, blocks));
@@ -58,7 +58,7 @@ public class ExplorerTests
     {
         var blocks = Boards.Parse(["....A.", "....A.", "PP..A.", ".EDD..", ".E.C..", "...CBB"]);
         var layout = Layout.FromBlocks(blocks);
-        var explorer = new Explorer();
+        using var explorer = new Explorer();
         explorer.Explore(layout, layout.Start);
         var (hardest, smallest, count) = (explorer.Hardest, explorer.Smallest, explorer.Count);
         ulong elsewhere = explorer.PositionAt(count - 1);

@@ -24,8 +24,6 @@ public class LevelFileTests : IDisposable
     [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 7, \"length\": 2}], \"answer\": []}", "block 1 (id 1): kind 7 is neither 1 (block) nor 2 (prisoner)")]
     [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 5, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "block 1 (id 1) lies off the board (column 5, row 2, length 2, on 6 × 6 cells)")]
     [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}, {\"id\": 2, \"row\": 1, \"column\": 1, \"isHorizontal\": false, \"kind\": 1, \"length\": 3}], \"answer\": []}", "block 2 (id 2) overlaps block 1 (id 1) at column 1, row 2")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": [{\"blockId\": 1, \"move\": 4, \"distance\": 1}]}", "answer step 1: move 4 is not a direction (0 left, 1 right, 2 up, 3 down)")]
-    [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": [{\"blockId\": 1, \"move\": 1}]}", "answer step 1 has no \"distance\"")]
     [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 1, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}], \"answer\": []}", "block 1 (id 1) is the prisoner, which must lie along row 2 (the exit's row), 2 cells long")]
     [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 0, \"column\": 0, \"isHorizontal\": true, \"kind\": 1, \"length\": 2}], \"answer\": []}", "it has no prisoner block")]
     [InlineData("{\"hashT\": 1, \"blocks\": [{\"id\": 1, \"row\": 2, \"column\": 0, \"isHorizontal\": true, \"kind\": 2, \"length\": 2}, {\"id\": 1, \"row\": 0, \"column\": 0, \"isHorizontal\": true, \"kind\": 1, \"length\": 2}], \"answer\": []}", "block 1 (id 1) and block 2 (id 1) share one id")]
@@ -56,24 +54,53 @@ public class LevelFileTests : IDisposable
         Assert.Contains("error the file is too large (", Assert.Single(lines));
     }
 
-    [Fact]
-    public void AGoodFileIsSolvedWhateverLengthItsAnswerHas()
+    // A board being made has no answer yet, or one that no longer fits it: solve reads only the board.
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[{\"blockId\": 2, \"move\": 3, \"distance\": 3}, {\"blockId\": 2, \"move\": 2, \"distance\": 4}]")]
+    [InlineData("[{\"blockId\": 2, \"move\": 3, \"distance\": 1}]")]
+    [InlineData("[{\"blockId\": 2, \"move\": 2, \"distance\": 1}, {\"blockId\": 1, \"move\": 1, \"distance\": 4}]")]
+    [InlineData("[{\"blockId\": 9, \"move\": 0, \"distance\": 1}]")]
+    [InlineData("[{\"blockId\": 2, \"move\": 4, \"distance\": 1}]")]
+    [InlineData("[{\"blockId\": 2, \"move\": 2}]")]
+    [InlineData("[7]")]
+    public void ABoardIsSolvedWhateverItsStoredAnswerSays(string answer)
     {
-        var (code, lines) = Solve(Good.Replace("[{\"blockId\": 2, \"move\": 2, \"distance\": 1}]",
-            "[{\"blockId\": 2, \"move\": 3, \"distance\": 3}, {\"blockId\": 2, \"move\": 2, \"distance\": 4}]"));
+        var (code, lines) = Solve(Good.Replace("[{\"blockId\": 2, \"move\": 2, \"distance\": 1}]", answer));
 
         Assert.Equal(0, code);
         Assert.StartsWith($"{Path.Combine(folder, "stage.json")}: perfect 2, code ", Assert.Single(lines));
     }
 
     [Fact]
-    public void AnAnswerThatAlreadyFreesThePrisonerIsRefusedWithTheGamesWords()
+    public void ABoardThatCanNeverBeWonIsSaidToBe()
     {
-        var (code, lines) = Solve(Good.Replace("\"answer\": [{\"blockId\": 2, \"move\": 2, \"distance\": 1}]",
-            "\"answer\": [{\"blockId\": 2, \"move\": 2, \"distance\": 1}, {\"blockId\": 1, \"move\": 1, \"distance\": 4}]"));
+        var walled = Good.Replace("\"row\": 1, \"column\": 3, \"isHorizontal\": false, \"kind\": 1, \"length\": 2",
+            "\"row\": 0, \"column\": 3, \"isHorizontal\": false, \"kind\": 1, \"length\": 3}, "
+            + "{\"id\": 3, \"row\": 3, \"column\": 3, \"isHorizontal\": false, \"kind\": 1, \"length\": 3");
+        var (code, lines) = Solve(walled.Replace("[{\"blockId\": 2, \"move\": 2, \"distance\": 1}]", "[]"));
+
+        Assert.Equal(0, code);
+        Assert.Equal($"{Path.Combine(folder, "stage.json")}: unsolvable", Assert.Single(lines));
+    }
+
+    // The size check read the length the system reports, 0 for a device, and /dev/zero was read until memory ran out.
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public async Task ADeviceAFifoOrAFolderIsRefusedUnread(string what)
+    {
+        string path = what.StartsWith('/') ? what : Path.Combine(folder, what);
+        if (what == "folder") Directory.CreateDirectory(path);
+        if (what == "fifo")
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) await mkfifo.WaitForExitAsync();
+        var output = new StringWriter();
+
+        int code = await Task.Run(() => SolveCommand.Run([path], output)).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal(2, code);
-        Assert.EndsWith("error answer step 2 moves the prisoner onto the exit, but a stored answer stops one move short of it", Assert.Single(lines));
+        Assert.Contains(what == "folder" ? "is a folder" : "is not a regular file", output.ToString());
     }
 
     [Fact]

@@ -63,13 +63,16 @@ public class VerifyTests : IDisposable
         throw new InvalidOperationException($"{level} has no such pair");
     }
 
-    [Fact]
-    public void AShortenedAnswerIsCaught()
+    // Solve ignores a stored answer; verify holds every stage to its own.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(99)]
+    public void AShortenedOrEmptyAnswerIsCaught(int dropped)
     {
         CopyResources();
         string path = Path.Combine(copy, "Normal/5.json");
         var stage = LevelFileReader.Read(path);
-        var shorter = new Kelvano.Puzzle.Stage(stage.Blocks, stage.Answer[1..]);
+        var shorter = new Kelvano.Puzzle.Stage(stage.Blocks, stage.Answer[Math.Min(dropped, stage.Answer.Length)..]);
         File.WriteAllText(path, LevelFileWriter.StageJson(shorter));
 
         var faults = Verifier.Run(copy).Faults;

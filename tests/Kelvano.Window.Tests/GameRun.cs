@@ -26,6 +26,8 @@ public sealed class GameRun : IDisposable
     /// <summary>Extra environment for the program (set before running it).</summary>
     public Dictionary<string, string> Environment { get; } = new();
     public string ScreenshotFolder => Path.Combine(_root, "shots");
+    /// <summary>The user cache folder the program is given (its pictures go in a folder of the version under it).</summary>
+    public string CacheFolder => Path.Combine(_root, "cache");
     /// <summary>Everything the game logged during the run.</summary>
     public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
     string LogPath => Path.Combine(DataFolder, "kelvano.log");
@@ -82,15 +84,13 @@ public sealed class GameRun : IDisposable
         };
         if (window)
         {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 " + Display + "x24");
+            foreach (var argument in VirtualDisplay.XvfbArguments(Display)) start.ArgumentList.Add(argument);
             start.ArgumentList.Add(program);
         }
         if (_executable is null) start.ArgumentList.Add(Program.Value);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_root, "xdg");
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(_root, "cache");
+        start.Environment["XDG_CACHE_HOME"] = CacheFolder;
         foreach (var (name, value) in Environment) start.Environment[name] = value;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program could not be started");

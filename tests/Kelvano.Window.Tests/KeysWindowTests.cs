@@ -44,6 +44,57 @@ public sealed class KeysWindowTests
         Assert.DoesNotContain("Error in", run.Log);
     }
 
+    // A returning player: Continue on the title opens the next stage to play in one press; the stage list pages with
+    // Page Down and Page Up and goes to its ends with End and Home.
+    [Fact]
+    public void Continue_opens_the_next_stage_and_the_page_keys_page_the_stage_list()
+    {
+        using var run = new GameRun();
+        var store = new StoreFile().Int("Number Of Hints", 5).String("LastPlayLevel", "Normal").Int("NormalProgress", 37).Int("LastPlayStage", 4);
+        for (int s = 1; s < 37; s++) store.Cleared("Normal", s, stars: 1 + s % 3, perfect: s % 5 == 0, best: 20);
+        store.WriteTo(run.DataFolder);
+
+        run.RunScript("""
+            wait-scene TitleScene
+            wait 40
+            expect-focus Continue
+            key Enter
+            wait-scene GameScene
+            wait 40
+            expect-text StageNoText 37
+            expect-pref LastPlayStage 37
+            key Escape
+            wait-scene UIPause
+            wait 30
+            key Down
+            key Down
+            key Enter
+            wait-scene StageSelect
+            wait 30
+            expect-focus Stage37
+            key Home
+            wait 20
+            expect-focus Stage1
+            key PageDown
+            wait 20
+            expect-focus Stage21
+            screenshot keys_stages_paged.png
+            key PageUp
+            wait 20
+            expect-focus Stage1
+            key End
+            wait 20
+            expect-focus Stage37
+            screenshot keys_stages_end.png
+            quit
+            """, window: true);
+
+        Assert.True(run.ExitCode == 0, run.Report());
+        string[] shots = ["keys_stages_paged.png", "keys_stages_end.png"];
+        ScreenshotAssert.DistinctPictures(run, shots);
+        PictureCheck.Matches(run, shots);
+    }
+
     static void AssertNoPointer(string script)
     {
         foreach (var line in script.Split('\n'))
@@ -57,10 +108,9 @@ public sealed class KeysWindowTests
         s.Append("""
             wait-scene TitleScene
             wait 40
-            expect-focus Play
+            expect-focus Continue
             screenshot keys_title.png
             key Down
-            key Left
             expect-focus Option
             key Enter
             wait-scene UIOption
@@ -105,7 +155,7 @@ public sealed class KeysWindowTests
             wait-scene LevelSelect
             wait 30
             expect-focus Easy
-            expect-text EasyProgress 1 / 300
+            expect-text EasyProgress 0 / 300
             screenshot keys_levels.png
             key Enter
             wait-scene StageSelect
@@ -131,7 +181,7 @@ public sealed class KeysWindowTests
         var (first, move, _) = stage.Moves[0];
         int tabs = KeyScript.Tabs(stage, stage.PrisonerId, first);
         s.Append(KeyScript.Repeat("Tab", tabs, pad: false));
-        s.Append($"key Space\nkey {new[] { "Left", "Right", "Up", "Down" }[move]}\nwait 5\nscreenshot keys_held.png\nkey Escape\nwait 30\n");
+        s.Append($"key Space\nkey {new[] { "Left", "Right", "Up", "Down" }[move]}\nwait 12\nscreenshot keys_held.png\nkey Escape\nwait 30\n");
         s.Append("expect-text Text_MovesNumber 0\n");
         s.Append(KeyScript.Repeat("Tab", (stage.Blocks.Count - tabs) % stage.Blocks.Count, pad: false));
         s.Append(KeyScript.Win("Easy", 1, pad: false));
@@ -145,8 +195,10 @@ public sealed class KeysWindowTests
         s.Append("""
             wait-scene TitleScene
             wait 40
-            expect-focus Play
+            expect-focus Continue
             screenshot pad_title.png
+            pad Right
+            expect-focus Play
             pad A
             wait-scene LevelSelect
             wait 30

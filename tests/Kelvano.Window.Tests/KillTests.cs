@@ -1,7 +1,8 @@
 // Progress survives the program being killed at any moment: the real program plays and wins stages and is killed with
 // SIGKILL at random times, many runs side by side, half of them aimed at the moment a clear is being recorded. After
-// every kill the store must open whole, equal the state after every write the program had reported as returned (or
-// one write further, when the kill came between a write and its report), and hold each clear wholly or not at all.
+// every kill the store must open whole, equal the state after every write the program had reported as returned (or a
+// later state, when the kill came between a write and its report: the store's writer thread folds changes made while
+// a write was under way into one write), and hold each clear wholly or not at all.
 // KELVANO_KILLS sets how many kills (100 by default).
 using System.Globalization;
 using System.Text;
@@ -92,7 +93,7 @@ public sealed partial class KillTests(ITestOutputHelper output)
     }
 
     /// <summary>What is wrong with the store a run left behind; empty when it opens whole, holds every returned write
-    /// (and at most the next one of the whole run) and its records agree with one another.</summary>
+    /// (or a later state of the whole run) and its records agree with one another.</summary>
     static string Check(KillRun run, KillRun whole, string dataDir)
     {
         var path = Path.Combine(dataDir, "progress.prefs");
@@ -104,9 +105,13 @@ public sealed partial class KillTests(ITestOutputHelper output)
         for (int w = 0; w < n; w++)
             if (w >= whole.Writes.Count || !whole.Writes[w].SequenceEqual(run.Writes[w])) return $"write {w + 1} differs from the whole run's";
 
+        // The writer may fold changes made while a write was under way into its next write, so the store may be
+        // any later state of the whole run: never one before a returned write, nor between two writes' changes.
         var held = Held(prefs);
         var returned = After(whole, n);
-        if (!Same(held, returned) && (n >= whole.Writes.Count || !Same(held, After(whole, n + 1))))
+        bool later = false;
+        for (int m = n + 1; m <= whole.Writes.Count && !later; m++) later = Same(held, After(whole, m));
+        if (!Same(held, returned) && !later)
             return $"after {n} returned writes the store holds {Describe(held, returned)}";
         return RecordsAgree(prefs);
     }

@@ -43,6 +43,16 @@ public class ProgramTests
         Assert.Contains("\"NoSuchScene\" is not part of the game", run.StandardError);
     }
 
+    // The panel alone used to throw in its start for want of a game mode.
+    [Fact]
+    public void The_result_panel_started_on_its_own_shows_no_clear_and_throws_nothing()
+    {
+        using var run = GameRun.Headless("wait 30\nexpect-log The result panel opened without a game being played; it shows no clear\nquit\n", "--start-scene", "UIResult");
+
+        Assert.True(run.ExitCode == 0, run.Report());
+        Assert.DoesNotContain("Error in", run.Log);
+    }
+
     [Theory]
     [InlineData("frobnicate", "unknown command")]
     [InlineData("wait", "wait takes a number of frames")]
@@ -66,6 +76,15 @@ public class ProgramTests
     [InlineData("window-place 1 2 3 wide", "window-place takes whole numbers")]
     [InlineData("expect-window 540", "expect-window takes")]
     [InlineData("expect-fullscreen maybe", "expect-fullscreen takes on or off")]
+    [InlineData("drag Block10 down 999999999", "out of range")]
+    [InlineData("drag Block10 down 7", "out of range")]
+    [InlineData("wait 2000000000", "out of range")]
+    [InlineData("wait 99999999999", "wait takes a number of frames")]
+    [InlineData("tap 1e30 20", "out of range")]
+    [InlineData("hover 10 -3e9", "out of range")]
+    [InlineData("window-place 0 0 2147483647 900", "out of range")]
+    [InlineData("window-place -2147483648 0 540 900", "out of range")]
+    [InlineData("expect-window 540 0", "out of range")]
     public void A_bad_script_line_is_reported_with_its_number_and_nothing_runs(string line, string message)
     {
         using var run = GameRun.Headless($"wait 1\n# a comment\n\n{line}\nwait 1\n");

@@ -61,7 +61,7 @@ public sealed class SecondCopyTests : IDisposable
     (Process, Task<string> Error) Start(bool window, params string[] arguments)
     {
         var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (window) foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+        if (window) foreach (var a in VirtualDisplay.XvfbArguments("1280x1024").Append("dotnet")) start.ArgumentList.Add(a);
         start.ArgumentList.Add(GameRun.ProgramPath);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(_root, "xdg");

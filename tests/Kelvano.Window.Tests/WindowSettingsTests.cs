@@ -54,6 +54,10 @@ public sealed class WindowSettingsTests
     [InlineData("x=10\ny=10\nwidth=5e2\nheight=960\nfullscreen=0\n", "not a whole number")]
     [InlineData("x=10\ny=10\nwidth=540\nheight=960\nfullscreen=yes\n", "not a whole number")]
     [InlineData("x=10\ny=10\nwidth=540\nheight=960\nfullscreen=2\n", "neither 0 nor 1")]
+    [InlineData("x=-2147483648\ny=10\nwidth=540\nheight=960\nfullscreen=0\n", "out of range")]
+    [InlineData("x=10\ny=-2147483648\nwidth=540\nheight=960\nfullscreen=0\n", "out of range")]
+    [InlineData("x=10\ny=10\nwidth=2147483647\nheight=-2147483648\nfullscreen=0\n", "out of range")]
+    [InlineData("x=99999999999\ny=10\nwidth=540\nheight=960\nfullscreen=0\n", "not a whole number")]
     public void A_damaged_or_odd_settings_file_is_ignored_with_a_log_line(string content, string why)
     {
         using var run = new GameRun();

@@ -17,7 +17,9 @@ public static class GenerateCommand
             lock (gate)
                 output.WriteLine($"[{clock.Elapsed.TotalSeconds,6:F1}s] {line}");
         }
-        var levels = new StageGenerator(seed, new GeneratorSettings(), Progress).Generate();
+        IReadOnlyList<(LevelBand Band, Stage[] Stages)> levels;
+        using (var generator = new StageGenerator(seed, new GeneratorSettings(), Progress))
+            levels = generator.Generate();
         foreach (var (band, stages) in levels)
         {
             Write(resources, band, stages);

@@ -1,5 +1,6 @@
 // Checks a level's data asset: "LevelName" empty and "TotalStageCount" the level's stage count.
 using System.Text.Json;
+using Kelvano.Engine.Services;
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -8,13 +9,15 @@ public static class LevelDataCheck
 {
     public static string? FindFault(string path)
     {
-        if (!File.Exists(path))
+        byte[]? bytes;
+        try { bytes = RegularFile.Read(path, StageReader.MaxBytes); }
+        catch (NotAFileException e) when (e.TooLarge) { return "file is too big"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+        if (bytes is null)
             return "file not found";
-        if (new FileInfo(path).Length > StageReader.MaxBytes)
-            return "file is too big";
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return "the file must hold one JSON object";

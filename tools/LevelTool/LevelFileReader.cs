@@ -1,22 +1,35 @@
 // Reads a stage file from disk through the game's own stage reader, so the tool refuses exactly what the game
-// refuses, with the same words; a fault comes back as one line naming what is wrong.
+// refuses, with the same words (or, for a board alone, what the game refuses of its blocks); a fault comes back as
+// one line naming what is wrong.
+using Kelvano.Engine.Services;
 using Kelvano.Puzzle;
 
 namespace LevelTool;
 
 public static class LevelFileReader
 {
-    public static Stage Read(string path)
+    // The stage with its stored answer, which must be an optimal one short of the exit.
+    public static Stage Read(string path) =>
+        StageReader.Read(ReadBytes(path), out var stage) is { } fault ? throw new LevelFileException(fault) : stage;
+
+    // Only the board, whatever the stored answer says; the stage comes back with an empty answer.
+    public static Stage ReadBoard(string path) =>
+        StageReader.ReadBoard(ReadBytes(path), out var board) is { } fault ? throw new LevelFileException(fault) : board;
+
+    private static byte[] ReadBytes(string path)
     {
-        byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                throw new LevelFileException("file not found");
-            if (info.Length > StageReader.MaxBytes)
-                throw new LevelFileException(StageReader.TooLarge(info.Length));
-            bytes = File.ReadAllBytes(path);
+            // Never more than one byte past the cap is read, whatever length the system reports (0 for a device).
+            return RegularFile.Read(path, StageReader.MaxBytes) ?? throw new LevelFileException("file not found");
+        }
+        catch (NotAFileException e) when (e.TooLarge)
+        {
+            throw new LevelFileException(StageReader.TooLarge(new FileInfo(path).Length));
+        }
+        catch (NotAFileException e)
+        {
+            throw new LevelFileException(e.Message);
         }
         catch (IOException e)
         {
@@ -26,6 +39,5 @@ public static class LevelFileReader
         {
             throw new LevelFileException("cannot read the file (access denied)");
         }
-        return StageReader.Read(bytes, out var stage) is { } fault ? throw new LevelFileException(fault) : stage;
     }
 }

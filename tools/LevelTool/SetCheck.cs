@@ -1,4 +1,5 @@
-// Finds stages that share a set of positions, where one stage's layout can be reached from another's.
+// Finds stages that share a set of positions, where one stage's layout can be reached from another's. A set
+// too large to explore is named as a fault instead.
 using System.Collections.Concurrent;
 using Kelvano.Puzzle;
 
@@ -18,7 +19,11 @@ public static class SetCheck
             var members = group.ToArray();
             for (int i = 0; i < members.Length; i++)
             {
-                explorer.Explore(members[i].Layout, members[i].Layout.Start);
+                if (!explorer.Explore(members[i].Layout, members[i].Layout.Start))
+                {
+                    faults.Add($"{members[i].Name}: {SetTooLargeException.Describe(Explorer.MaxPositions)}");
+                    continue;
+                }
                 for (int j = i + 1; j < members.Length; j++)
                 {
                     if (explorer.Contains(members[j].Layout.Start))
@@ -26,7 +31,7 @@ public static class SetCheck
                 }
             }
             return explorer;
-        }, _ => { });
+        }, explorer => explorer.Dispose());
         return faults.Order();
     }
 }

@@ -1,4 +1,5 @@
-// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says, beside its code.
+// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says (a board being
+// made may have none yet), beside its code; a board that breaks a rule of play is refused as the game refuses it.
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -7,19 +8,19 @@ public static class SolveCommand
 {
     public static int Run(IReadOnlyList<string> files, TextWriter output)
     {
-        var solver = new Solver();
+        using var solver = new Solver();
         bool allRead = true;
         foreach (var path in files)
         {
             try
             {
-                var file = LevelFileReader.Read(path);
-                var layout = Layout.FromBlocks(file.Blocks);
+                var board = LevelFileReader.ReadBoard(path);
+                var layout = Layout.FromBlocks(board.Blocks);
                 var steps = solver.Solve(layout, layout.Start);
-                string code = BoardCode.Write(file.Blocks);
+                string code = BoardCode.Write(board.Blocks);
                 output.WriteLine(steps is null ? $"{path}: unsolvable, code {code}" : $"{path}: perfect {steps.Length}, code {code}");
             }
-            catch (LevelFileException e)
+            catch (Exception e) when (e is LevelFileException or SetTooLargeException)
             {
                 output.WriteLine($"{path}: error {e.Message}");
                 allRead = false;

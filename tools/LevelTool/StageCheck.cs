@@ -24,7 +24,16 @@ public static class StageCheck
             faults.Add($"{file.Blocks.Length - 1} blocks besides the prisoner, at least {MinOtherBlocks} needed");
         int perfect = file.PerfectMoveCount;
         var layout = Layout.FromBlocks(file.Blocks);
-        var best = solver.Solve(layout, layout.Start);
+        AnswerStep[]? best;
+        try
+        {
+            best = solver.Solve(layout, layout.Start);
+        }
+        catch (SetTooLargeException e)
+        {
+            faults.Add(e.Message);
+            return new StageReport(name, file, perfect, faults);
+        }
         if (best is null)
             faults.Add("the board can never be won");
         else if (best.Length != perfect)

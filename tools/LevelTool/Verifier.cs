@@ -37,7 +37,7 @@ public static class Verifier
             string name = $"{band.Name}/{i + 1}.json";
             reports[i] = StageCheck.Run(Path.Combine(resources, name), name, solver);
             return solver;
-        }, _ => { });
+        }, solver => solver.Dispose());
         return reports;
     }
 

@@ -96,10 +96,13 @@ public class GameFrameBench
     {
         for (int i = 0; i < Frames; i++)
         {
-            if (_grid.MovingBlocks.Count == 0)
+            if (!_grid.IsGliding)
             {
                 bool home = _block.Column == _homeColumn && _block.Row == _homeRow;
-                _grid.BlockMove(_block, home ? _farColumn : _homeColumn, home ? _farRow : _homeRow);
+                int along = (_farColumn - _homeColumn) + (_farRow - _homeRow);
+                var away = _block.IsHorizontal ? Kelvano.Puzzle.SlideDirection.Right : Kelvano.Puzzle.SlideDirection.Down;
+                var back = _block.IsHorizontal ? Kelvano.Puzzle.SlideDirection.Left : Kelvano.Puzzle.SlideDirection.Up;
+                _grid.MakeMove(new Kelvano.Puzzle.AnswerStep(_block.ID, home == along > 0 ? away : back, Math.Abs(along)));
             }
             Step();
         }

@@ -48,7 +48,7 @@ public static class ExplorerRace
         var clock = Stopwatch.StartNew();
         var threads = Enumerable.Range(0, Environment.ProcessorCount).Select(_ => new Thread(() =>
         {
-            var explorer = new Explorer();
+            using var explorer = new Explorer();
             long found = 0, depth = 0;
             for (long first; (first = Interlocked.Add(ref next, Chunk) - Chunk) < items;)
             {

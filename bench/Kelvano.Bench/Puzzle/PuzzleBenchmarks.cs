@@ -27,6 +27,14 @@ public class PuzzleBenchmarks
         Console.WriteLine($"// random boards: {Boards}, positions in their sets: {ExploreRandomBoardsOnAllCores()}");
     }
 
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        solver.Dispose();
+        explorer.Dispose();
+        workers.Dispose();
+    }
+
     private static string HardestStageFile()
     {
         string resources = ResourcesLocator.Find() ?? throw new InvalidOperationException("run the benchmarks inside the repository");

@@ -80,8 +80,9 @@ public sealed partial class GameEngine
         Routines.Advance(Time.DeltaTime);
         Tweens.Advance(this);
         Scenes.ProcessRequests();
-        // What this frame made (a scene just loaded, say) starts before it is first drawn.
+        // What this frame made (a scene just loaded, say) starts, and its focus ring is placed, before it is first drawn.
         RunStarts();
+        Focus.SettleScreen();
     }
 
     /// <summary>Something may have become active or been created: components waiting for their start are looked at again.</summary>

@@ -12,5 +12,12 @@ public enum Control
     Confirm,
     /// <summary>The back key (Escape).</summary>
     Back,
-    Pause, Undo, Hint, Reset, FullScreen,
+    Pause, Undo,
+    /// <summary>Make an undone move again (Ctrl+Y, Ctrl+Shift+Z).</summary>
+    Redo,
+    Hint, Reset, FullScreen,
+    /// <summary>A screen of a list up or down (Page Up, Page Down).</summary>
+    PageUp, PageDown,
+    /// <summary>The first or last entry of a list (Home, End).</summary>
+    First, Last,
 }

@@ -56,10 +56,9 @@ public sealed class InputState
     {
         var binding = Controls.Of(control);
         if (binding.Pad is { } button && pad[(int)button]) return true;
-        if (!ModifierHolds(binding.Modifier)) return false;
-        var bound = binding.Keys;
-        for (int i = 0; i < bound.Length; i++)
-            if (keys[(int)bound[i]]) return true;
+        var chords = binding.Chords;
+        for (int i = 0; i < chords.Length; i++)
+            if (keys[(int)chords[i].Key] && ModifierHolds(chords[i].Modifier)) return true;
         return false;
     }
 
@@ -67,7 +66,8 @@ public sealed class InputState
     {
         Controls.Modifier.None => !ShiftHeld && !ControlHeld,
         Controls.Modifier.Shift => ShiftHeld,
-        Controls.Modifier.Control => ControlHeld,
+        Controls.Modifier.Control => ControlHeld && !ShiftHeld,
+        Controls.Modifier.ControlShift => ControlHeld && ShiftHeld,
         _ => true,
     };
 
@@ -119,7 +119,7 @@ public sealed class InputState
     public void Consume(Control control)
     {
         var binding = Controls.Of(control);
-        for (int i = 0; i < binding.Keys.Length; i++) Consume(binding.Keys[i]);
+        for (int i = 0; i < binding.Chords.Length; i++) Consume(binding.Chords[i].Key);
         if (binding.Pad is { } button)
         {
             _padPressed[(int)button] = false;

@@ -8,4 +8,5 @@ public enum Key
     LeftControl, RightControl, LeftShift, RightShift,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     F11,
+    PageUp, PageDown, Home, End,
 }

@@ -13,4 +13,6 @@ public enum PadButton
     /// <summary>The top face button.</summary>
     Y,
     LeftShoulder, RightShoulder, Start,
+    /// <summary>The lower button behind the right shoulder.</summary>
+    RightTrigger,
 }

@@ -1,5 +1,7 @@
 // The game's plain debug log: every line goes to standard error and to a log file in the data folder,
-// and stays readable in memory so tests and scripts can ask what was logged.
+// and stays readable in memory so tests and scripts can ask what was logged. Lines may come from any thread (the
+// store's writer logs a refused write). A link in the log's place is removed, not written through into another file;
+// a FIFO or a device there is left alone and the log goes to standard error only.
 namespace Kelvano.Engine.Services;
 
 public sealed class DebugLog : IDisposable
@@ -20,6 +22,9 @@ public sealed class DebugLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(logFilePath))!);
+            if (new FileInfo(logFilePath).LinkTarget is not null) File.Delete(logFilePath);
+            if (RegularFile.KindOf(logFilePath) is FileKind.Folder or FileKind.Other)
+                throw new NotAFileException(Path.GetFileName(logFilePath) + " " + RegularFile.Refusal(logFilePath));
             _file = new StreamWriter(new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -35,6 +40,11 @@ public sealed class DebugLog : IDisposable
     public int Count => _lines.Count + _dropped;
 
     public void Log(string line)
+    {
+        lock (_lines) Keep(line);
+    }
+
+    void Keep(string line)
     {
         if (_lines.Count >= MaxKeptLines)
         {
@@ -64,9 +74,12 @@ public sealed class DebugLog : IDisposable
 
     public bool Contains(string line)
     {
-        for (int i = 0; i < _lines.Count; i++)
-            if (_lines[i] == line) return true;
-        return false;
+        lock (_lines)
+        {
+            for (int i = 0; i < _lines.Count; i++)
+                if (_lines[i] == line) return true;
+            return false;
+        }
     }
 
     public void Dispose()

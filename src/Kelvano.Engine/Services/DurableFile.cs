@@ -1,5 +1,7 @@
 // Replaces a file so that a crash or a power cut leaves either the old or the new file whole: the bytes go to a
 // temporary file of a name no other writer uses, are flushed, renamed over the old file, and the folder is flushed.
+// The rename replaces a symbolic link in the file's place rather than writing through it, and the new file keeps the
+// old one's permissions (a store the player keeps private stays private).
 namespace Kelvano.Engine.Services;
 
 public class DurableFile
@@ -20,8 +22,10 @@ public class DurableFile
         var temp = full + TempMark + Environment.ProcessId + "-" + Interlocked.Increment(ref s_counter);
         try
         {
+            var mode = ModeOf(full);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                if (mode is { } kept && !OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, kept);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -33,6 +37,14 @@ public class DurableFile
             throw;
         }
         FolderFlush.Flush(folder);
+    }
+
+    // The permissions of the file being replaced (not of a link's target); null on Windows or when there is none.
+    static UnixFileMode? ModeOf(string path)
+    {
+        if (OperatingSystem.IsWindows() || RegularFile.KindOf(path) != FileKind.Regular || new FileInfo(path).LinkTarget is not null) return null;
+        try { return File.GetUnixFileMode(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>Copies <paramref name="path"/> to the new file <paramref name="copyPath"/>, flushed; throws when the disk refused.</summary>

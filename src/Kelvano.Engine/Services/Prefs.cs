@@ -1,5 +1,6 @@
 // The progress store: string keys holding 32-bit ints, 32-bit floats or strings, kept in one file in the data folder.
-// A write, or a batch of writes, is durable when it returns: the whole store replaces the file in one atomic step.
+// A write, or a batch of writes, replaces the whole file in one atomic step: at once on the caller's thread, or, for
+// the running game, on the store's own writer thread so that no frame waits for the disk (Flush waits for it).
 // A damaged file is read line by line, kept aside under a new name before anything is written, and the store starts
 // from every key that could be read. When the disk refuses a write, the game plays on with the store in memory,
 // SaveProblem says why, and the next write (or RetrySave) puts everything on disk once it can.
@@ -7,7 +8,7 @@ using System.Globalization;
 
 namespace Kelvano.Engine.Services;
 
-public sealed class Prefs
+public sealed class Prefs : IDisposable
 {
     readonly Dictionary<string, PrefsEntry> _entries = new(StringComparer.Ordinal);
     // The keys changed since the store last reached the disk ("" stands for every key deleted).
@@ -15,7 +16,9 @@ public sealed class Prefs
     readonly string? _path;
     readonly DebugLog? _log;
     readonly DurableFile _disk = DurableFile.Disk;
+    readonly StoreWriter? _writer;
     int _batchDepth;
+    int _flushCount;
     // Set while the file on disk may be the only copy of progress that could not be read or kept aside.
     bool _leaveFileAlone;
 
@@ -24,24 +27,30 @@ public sealed class Prefs
 
     /// <summary>The store kept in <paramref name="path"/>. <paramref name="kindOf"/> names the type a known key must
     /// hold (null: any); a stored value of another type is damage, like a broken line.</summary>
-    public Prefs(string path, DebugLog? log, Func<string, Type?>? kindOf = null, DurableFile? disk = null)
+    /// <param name="writeInBackground">Writes go to disk on a thread of their own (the running game); otherwise each
+    /// write has reached the disk when the call returns.</param>
+    public Prefs(string path, DebugLog? log, Func<string, Type?>? kindOf = null, DurableFile? disk = null, bool writeInBackground = false)
     {
         _path = path;
         _log = log;
         if (disk is not null) _disk = disk;
+        _writer = new StoreWriter(WriteToDisk, writeInBackground);
         Load(kindOf);
     }
 
     public string? FilePath => _path;
 
     /// <summary>How many times the store went to disk since it was opened.</summary>
-    public int FlushCount { get; private set; }
+    public int FlushCount => Volatile.Read(ref _flushCount);
 
-    /// <summary>Called with the keys of each write once it has reached the disk ("" after deleting every key).</summary>
-    public Action<IReadOnlyList<string>>? Saved { get; set; }
+    /// <summary>Called once each write has reached the disk with the changes it carries, in order: one per write
+    /// or batch made, with its keys ("" after deleting every key) and their values. With a writer thread it is
+    /// called on that thread.</summary>
+    public Action<IReadOnlyList<StoreChange>>? Saved { get; set; }
 
     /// <summary>Why the newest changes are not on disk, in a few words for the player; null when everything is saved.</summary>
-    public string? SaveProblem { get; private set; }
+    public string? SaveProblem { get => Volatile.Read(ref _saveProblem); private set => Volatile.Write(ref _saveProblem, value); }
+    string? _saveProblem;
 
     public int GetInt(string key) => GetInt(key, 0);
 
@@ -90,7 +99,19 @@ public sealed class Prefs
     }
 
     /// <summary>Tries again to save changes the disk refused before; true when nothing is left unsaved.</summary>
-    public bool RetrySave() => _unsaved.Count == 0 || (_batchDepth == 0 && Save());
+    public bool RetrySave()
+    {
+        if (_writer is null) return true;
+        if (_batchDepth > 0) return false;
+        if (_unsaved.Count > 0 || _writer.HasUnsaved) Save();
+        return _unsaved.Count == 0 && !_writer.HasUnsaved;
+    }
+
+    /// <summary>Waits until every write handed to the writer thread has reached the disk or been refused.</summary>
+    public void Flush() => _writer?.Flush();
+
+    /// <summary>Flushes and ends the writer thread.</summary>
+    public void Dispose() => _writer?.Dispose();
 
     void Put(string key, PrefsEntry entry)
     {
@@ -106,30 +127,34 @@ public sealed class Prefs
         if (_batchDepth == 0) Save();
     }
 
-    /// <summary>True when the whole store reached the disk.</summary>
-    bool Save()
+    void Save()
     {
         if (_path is null)
         {
             _unsaved.Clear();
-            return false;
+            return;
         }
-        if (_leaveFileAlone && !FileGone()) return false;
-        try { _disk.Replace(_path, PrefsFile.Write(_entries)); }
+        if (_leaveFileAlone && !FileGone()) return;
+        _writer!.Submit(_entries, _unsaved);
+    }
+
+    // On the writer: one state to disk; the fault when the disk refused it.
+    Exception? WriteToDisk(StoreWrite state)
+    {
+        try { _disk.Replace(_path!, PrefsFile.Write(state.Entries)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Refused(DurableFile.Describe(e, _path), e.Message);
-            return false;
+            Refused(DurableFile.Describe(e, _path!), e.Message);
+            return e;
         }
-        FlushCount++;
+        Interlocked.Increment(ref _flushCount);
         if (SaveProblem is not null)
         {
             SaveProblem = null;
             _log?.Log($"Progress saved again to {_path}");
         }
-        if (_unsaved.Count > 0) Saved?.Invoke(_unsaved);
-        _unsaved.Clear();
-        return true;
+        if (state.Changes.Count > 0) Saved?.Invoke(state.Changes);
+        return null;
     }
 
     // Logged once per new reason, so a full disk does not flood the log with one line per write.
@@ -151,14 +176,15 @@ public sealed class Prefs
     void Load(Func<string, Type?>? kindOf)
     {
         DurableFile.RemoveLeftovers(_path!);
-        if (!File.Exists(_path) && !Directory.Exists(_path)) return;
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(_path!); }
+        // A folder, a FIFO or a device in the store's place is never opened (a FIFO would hang the start) nor replaced.
+        byte[]? bytes;
+        try { bytes = RegularFile.Read(_path!, PrefsFile.MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LeaveAlone(DurableFile.Describe(e, _path!), $"Progress file {_path} cannot be read ({e.Message}); it is left as it is");
             return;
         }
+        if (bytes is null) return;
         var faults = PrefsFile.Read(bytes, _entries, kindOf);
         if (faults.Count == 0) return;
         foreach (var fault in faults) _log?.Log($"Progress file {_path}: {fault}");

@@ -38,12 +38,17 @@ public sealed class FocusNavigator
     internal void Update(InputState input)
     {
         TrackPointer(input);
-        if (_scenesSeen != _engine.Scenes.Version || (_focused is not null && !Usable(_focused)))
-        {
-            _scenesSeen = _engine.Scenes.Version;
-            Refresh();
-        }
+        SettleScreen();
         HandleKeys(input);
+    }
+
+    /// <summary>After a scene was loaded or unloaded, or the focused button went away, the focus finds its button
+    /// again; the engine calls it at the end of the frame as well, so a screen's first drawn frame shows its ring.</summary>
+    internal void SettleScreen()
+    {
+        if (_scenesSeen == _engine.Scenes.Version && (_focused is null || Usable(_focused))) return;
+        _scenesSeen = _engine.Scenes.Version;
+        Refresh();
     }
 
     void TrackPointer(InputState input)

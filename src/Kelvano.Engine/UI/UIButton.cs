@@ -8,7 +8,6 @@ namespace Kelvano.Engine.UI;
 public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerCancelHandler
 {
     const float PressDepth = 4f;
-    const float DisabledAlpha = 0.4f;
 
     UIRect? _rect;
     bool _pressed;
@@ -31,6 +30,8 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     public bool Focusable { get; set; } = true;
     /// <summary>The button the focus starts on when its screen or panel opens.</summary>
     public bool OpensFocused { get; set; }
+    /// <summary>The opacity of a button that cannot be pressed; a button with a disabled look of its own keeps 1.</summary>
+    public float DisabledAlpha { get; set; } = 0.4f;
 
     bool _hovered, _focusShown;
 

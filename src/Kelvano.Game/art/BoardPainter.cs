@@ -6,7 +6,7 @@ namespace Kelvano.Art;
 
 public static class BoardPainter
 {
-    public const int Size = 6;
+    public const int Size = Kelvano.Puzzle.BoardGeometry.Size;
     /// <summary>Row of the exit gap in the right frame, counted from the top.</summary>
     public const int ExitRow = 2;
     /// <summary>Room left round the board for its shadow, in pixels on every side.</summary>

@@ -63,6 +63,8 @@ public sealed class GameArt
     public Sprite HintItem => Picture(nameof(HintItem), ItemPainter.HintItem);
     /// <summary>The gold arrow shown on the prisoner after a hint, 0.4 world units long, pivot centre.</summary>
     public Sprite Arrow => Picture(nameof(Arrow), ItemPainter.Arrow);
+    /// <summary>The touch that shows a new player the first drag, pivot centre.</summary>
+    public Sprite Touch => Picture(nameof(Touch), ItemPainter.Touch);
     /// <summary>The glow that lights the exit gap once a hint has shown the way, 0.5 world units across, pivot centre.</summary>
     public Sprite ExitGlow => Picture(nameof(ExitGlow), ItemPainter.ExitGlow);
     /// <summary>720 × 1280 at one pixel per reference pixel, pivot top-left.</summary>
@@ -84,7 +86,7 @@ public sealed class GameArt
         static a => _ = a.MiniBoard, static a => _ = a.MiniBlockSprites, static a => _ = a.Lock,
         static a => _ = a.StarFull, static a => _ = a.StarEmpty, static a => _ = a.StarSmallFull, static a => _ = a.StarSmallEmpty,
         static a => _ = a.Perfect, static a => _ = a.PerfectSmall, static a => _ = a.BoardGlow,
-        static a => _ = a.HintItem, static a => _ = a.Arrow, static a => _ = a.ExitGlow,
+        static a => _ = a.HintItem, static a => _ = a.Arrow, static a => _ = a.Touch, static a => _ = a.ExitGlow,
         static a => { foreach (var kind in Enum.GetValues<IconKind>()) a.Icon(kind); },
     ];
 

@@ -20,6 +20,8 @@ public sealed class GameSounds
     public AudioClip Win { get; }
     /// <summary>A star landing on the result panel, 80 ms.</summary>
     public AudioClip StarTick { get; }
+    /// <summary>An achievement unlocked: a low note rising to two bright ones, 600 ms.</summary>
+    public AudioClip Achievement { get; }
 
     public GameSounds()
     {
@@ -46,6 +48,11 @@ public sealed class GameSounds
             .Bell(0, 0.08f, 2093f, 1f, 0.02f)
             .Noise(0, 0.006f, 2000, 9000, 0.3f, 0.002f)
             .Finish(0.3f));
+        Achievement = Clip("Achievement", new Synth(0.6f)
+            .Bell(0, 0.3f, 659.3f, 0.8f, 0.08f)
+            .Bell(0.1f, 0.45f, 987.8f, 1f, 0.15f)
+            .Bell(0.1f, 0.45f, 1318.5f, 0.7f, 0.15f)
+            .Finish(0.35f));
     }
 
     private static AudioClip Clip(string name, float[] samples) => new(name, SampleRate, samples);

@@ -52,6 +52,19 @@ public static class ItemPainter
         return new Sprite("Arrow", canvas.ToImage(), GameArt.WorldPixelsPerUnit);
     }
 
+    /// <summary>A fingertip's touch for the first steps: a soft white disc in a gold ring, 0.36 world units across, pivot at the centre.</summary>
+    public static Sprite Touch()
+    {
+        const int side = 110;
+        float c = side / 2f;
+        var canvas = new Canvas(side, side);
+        canvas.Shadow(new Circle(c, c, c - 14), 3, 5, 3, Palette.Shadow);
+        canvas.Fill(new Circle(c, c, c - 10), Palette.GoldOutline);
+        canvas.Fill(new Circle(c, c, c - 16), Palette.Gold);
+        canvas.Fill(new Circle(c, c, c - 24), Paint.Radial(ColorF.White, Palette.Cream, c, c, 4, c - 24));
+        return new Sprite("Touch", canvas.ToImage(), GameArt.WorldPixelsPerUnit);
+    }
+
     /// <summary>A soft gold glow to light the exit gap behind its own arrow, 0.5 world units across, pivot at the centre.</summary>
     public static Sprite ExitGlow()
     {

@@ -37,17 +37,31 @@ public static class Palette
     public static readonly ColorF PanelRim = ColorF.Hex("#4A84BA");
     public static readonly ColorF InfoFill = ColorF.Hex("#0B1C2CB8");
 
-    public static readonly ColorF Lock = ColorF.Hex("#7A8794");
+    // Light enough to stand out 3 : 1 from the locked tile it lies on.
+    public static readonly ColorF Lock = ColorF.Hex("#A9B4BF");
     public static readonly ColorF LockedTile = ColorF.Hex("#46505B");
     public static readonly ColorF LockedTileLip = ColorF.Hex("#2F363E");
 
     public static readonly ColorF Ribbon = ColorF.Hex("#D8432F");
     public static readonly ColorF RibbonShade = ColorF.Hex("#9E2A1B");
 
-    /// <summary>Easy, Normal, Hard, Pro.</summary>
+    /// <summary>Easy, Normal, Hard, Pro: each level's own colour.</summary>
     public static readonly ColorF[] Levels =
     [
         ColorF.Hex("#5DBB63"), ColorF.Hex("#4A90D9"), ColorF.Hex("#F29E4C"), ColorF.Hex("#9B59B6"),
+    ];
+
+    /// <summary>The level colours deepened for the faces of cards and tiles, so cream text reads on them at 4.5 : 1
+    /// and gold stars at 3 : 1.</summary>
+    public static readonly ColorF[] LevelFaces =
+    [
+        ColorF.Hex("#2A7331"), ColorF.Hex("#1F5FA8"), ColorF.Hex("#96480F"), ColorF.Hex("#7B3F99"),
+    ];
+
+    /// <summary>The level colours lightened for captions on the dark background, at 4.5 : 1 against it.</summary>
+    public static readonly ColorF[] LevelCaptions =
+    [
+        ColorF.Hex("#8ECF92"), ColorF.Hex("#92BCE8"), ColorF.Hex("#F6BB82"), ColorF.Hex("#C8A4D7"),
     ];
 
     public static readonly ColorF Shadow = new(0, 0, 0, 0.35f);

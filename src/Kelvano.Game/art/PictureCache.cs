@@ -1,7 +1,9 @@
 // The finished pictures kept on disk between runs, one file each in a folder of this game version, so a start reads
 // them instead of painting them again, and only when they are first drawn. A file is written whole under a temporary
 // name and renamed into place; one that is missing, cut short or damaged is painted again. Nothing here ever stops
-// the game: a damaged file is logged and painted again, and the first fault of the folder itself is logged.
+// the game: a damaged file is logged and painted again, and the first fault of the folder itself is logged. The header
+// (size, scale, pivot, name) carries a check of its own, read before the picture is used, and the pixels theirs, read
+// when they are first needed. Temporary files a killed run left behind are removed at the next start.
 using System.Runtime.InteropServices;
 using System.Text;
 using Kelvano.Engine;
@@ -11,8 +13,12 @@ namespace Kelvano.Art;
 public sealed class PictureCache
 {
     const uint Magic = 0x4350564B; // "KVPC"
-    const int FormatVersion = 1;
-    const int HeaderBytes = 4 * 4 + 3 * 4 + 8 + 4;
+    const int FormatVersion = 2;
+    // Magic, version, width, height; scale and pivot; the pixels' check; the name's length; the header's check.
+    const int HeaderBytes = 4 * 4 + 3 * 4 + 8 + 4 + 8;
+    const int CheckedHeaderBytes = HeaderBytes - 8;
+    const int MaxSide = 8192, MaxNameBytes = 256;
+    const string TempEnd = ".tmp";
     const string CompleteMark = "complete";
 
     readonly string _folder;
@@ -24,6 +30,30 @@ public sealed class PictureCache
     {
         _folder = Path.Combine(root, version);
         _log = log;
+        RemoveLeftovers();
+    }
+
+    // A temporary file is "NAME.pic.PID.tmp"; one whose writer is no longer running was left by a killed run.
+    void RemoveLeftovers() => Guard("remove leftover temporary files", () =>
+    {
+        if (!Directory.Exists(_folder)) return;
+        foreach (var temp in Directory.EnumerateFiles(_folder, "*" + TempEnd))
+        {
+            var name = Path.GetFileNameWithoutExtension(temp);
+            if (int.TryParse(Path.GetExtension(name).TrimStart('.'), out var pid) && IsRunning(pid)) continue;
+            File.Delete(temp);
+        }
+    });
+
+    static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
     }
 
     public string Folder => _folder;
@@ -34,7 +64,10 @@ public sealed class PictureCache
     public void MarkComplete() => Guard("mark the cache complete", () =>
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllBytes(Path.Combine(_folder, CompleteMark), []);
+        // Made afresh, never written through a link under its name.
+        var mark = Path.Combine(_folder, CompleteMark);
+        File.Delete(mark);
+        new FileStream(mark, FileMode.CreateNew, FileAccess.Write).Dispose();
     });
 
     /// <summary>The stored picture, or null when it is not there or its header cannot be trusted (a damaged file is
@@ -45,6 +78,10 @@ public sealed class PictureCache
         var path = PathOf(key);
         try
         {
+            // A FIFO or a device in a picture's place would hang the open or never end.
+            var kind = RegularFile.KindOf(path);
+            if (kind == FileKind.Missing) return null;
+            if (kind != FileKind.Regular) throw new NotAFileException(Path.GetFileName(path) + " " + RegularFile.Describe(kind));
             using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (ReadHeader(file, RandomAccess.GetLength(file)) is { } header)
                 return new Sprite(header.Name, new ImageData(header.Width, header.Height, into => ReadPixels(into, key, path, header, repaint)),
@@ -64,6 +101,7 @@ public sealed class PictureCache
     {
         try
         {
+            if (RegularFile.KindOf(path) != FileKind.Regular) throw new NotAFileException(Path.GetFileName(path) + " is no longer a regular file");
             using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (RandomAccess.GetLength(file) == header.PixelsAt + into.Length && RandomAccess.Read(file, into, header.PixelsAt) == into.Length
                 && Checksum(into) == header.Checksum)
@@ -90,8 +128,10 @@ public sealed class PictureCache
     {
         Directory.CreateDirectory(_folder);
         var path = PathOf(key);
-        var temp = path + "." + Environment.ProcessId + ".tmp";
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = path + "." + Environment.ProcessId + TempEnd;
+        // Made afresh, never opened through a link someone left under its name.
+        File.Delete(temp);
+        using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             Write(file, sprite);
         File.Move(temp, path, overwrite: true);
     });
@@ -108,11 +148,13 @@ public sealed class PictureCache
         var floats = MemoryMarshal.Cast<byte, float>(head.Slice(16, 12));
         ulong sum = MemoryMarshal.Read<ulong>(head.Slice(28, 8));
         int nameBytes = MemoryMarshal.Read<int>(head.Slice(36, 4));
-        if (width <= 0 || height <= 0 || width > 8192 || height > 8192 || nameBytes < 0 || nameBytes > 256) return null;
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || nameBytes < 0 || nameBytes > MaxNameBytes) return null;
         if (!float.IsFinite(floats[0]) || floats[0] <= 0 || !float.IsFinite(floats[1]) || !float.IsFinite(floats[2])) return null;
+        // The data must be exactly the pixels the header's size promises, and the header exactly what was written.
         if (length != HeaderBytes + nameBytes + (long)width * height * 4) return null;
         var name = new byte[nameBytes];
         if (RandomAccess.Read(file, name, HeaderBytes) != nameBytes) return null;
+        if (MemoryMarshal.Read<ulong>(head[CheckedHeaderBytes..]) != HeaderCheck(head[..CheckedHeaderBytes], name)) return null;
         return new Header(Encoding.UTF8.GetString(name), width, height, floats[0], new(floats[1], floats[2]), sum, HeaderBytes + nameBytes);
     }
 
@@ -128,10 +170,13 @@ public sealed class PictureCache
         (floats[0], floats[1], floats[2]) = (sprite.PixelsPerUnit, sprite.Pivot.X, sprite.Pivot.Y);
         MemoryMarshal.Write(head.Slice(28, 8), Checksum(rgba));
         MemoryMarshal.Write(head.Slice(36, 4), name.Length);
+        MemoryMarshal.Write(head[CheckedHeaderBytes..], HeaderCheck(head[..CheckedHeaderBytes], name));
         file.Write(head);
         file.Write(name);
         file.Write(rgba);
     }
+
+    static ulong HeaderCheck(ReadOnlySpan<byte> head, ReadOnlySpan<byte> name) => Checksum(head) ^ (Checksum(name) * 0x9E3779B97F4A7C15UL);
 
     // A quick 64-bit mix over the pixels: enough to tell a damaged file from a sound one.
     static ulong Checksum(ReadOnlySpan<byte> bytes)

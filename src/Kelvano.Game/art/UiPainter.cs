@@ -17,19 +17,19 @@ public static class UiPainter
 
     public static Sprite LevelCard(int levelIndex, int w, int h, ButtonLook look)
     {
-        var color = Palette.Levels[levelIndex];
+        var color = Palette.LevelFaces[levelIndex];
         var canvas = PressableCanvas(w, h, UiArt.Corner, color, look == ButtonLook.Pressed ? color.Shade(-0.12f) : color, look);
         if (look != ButtonLook.Pressed) CardDecor(canvas, w, h);
         if (look == ButtonLook.Disabled) canvas.Fade(DisabledOpacity);
         return new Sprite("LevelCard" + levelIndex, canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
     }
 
-    /// <summary>A stage entry tile: grey with a lock when locked, otherwise in its level's colour (0..3), deepened
+    /// <summary>A stage entry tile: grey with a lock when locked, otherwise in its level's deepened face colour (0..3),
     /// so its cream number and stars read on it; any other level index gives the button blue.</summary>
     public static Sprite StageTile(bool locked, ButtonLook look, int levelIndex = -1)
     {
         const int w = 150, h = 190;
-        var face = levelIndex >= 0 && levelIndex < Palette.Levels.Length ? Palette.Levels[levelIndex].Shade(-0.3f) : Palette.ButtonFace;
+        var face = levelIndex >= 0 && levelIndex < Palette.LevelFaces.Length ? Palette.LevelFaces[levelIndex] : Palette.ButtonFace;
         var color = locked ? Palette.LockedTile : face;
         var canvas = PressableCanvas(w, h, 20, color, look == ButtonLook.Pressed ? color.Shade(-0.15f) : color, look);
         if (locked)

@@ -1,6 +1,6 @@
-// The game screen's board: loads the chosen stage, may place a bonus hint item, sounds and counts every
-// finished move, has the game mode record a win at the winning move, lets the prisoner break out and then hands
-// over to the game mode, and marks the prisoner with an arrow after a hint has played.
+// The game screen's board: loads the chosen stage, may place a bonus hint item, sounds every move, tells of the win at
+// the winning move (the game mode records it then), lets the prisoner break out and tells of that too, and marks the
+// prisoner with an arrow after a hint has played.
 using System.Globalization;
 using System.Numerics;
 using Kelvano.Engine;
@@ -27,16 +27,24 @@ public class BP_Grid : Grid, IStageMoveCounts
     /// <summary>Shown instead of play when the stage file cannot be loaded.</summary>
     public GameObject? Panel_LoadFailed;
 
+    /// <summary>The scene's HUD, handed to the hint item so it can count the hint it grants.</summary>
+    public BP_HUDGame? HUD;
+
+    /// <summary>Told at the winning move, before anything else can happen on the board.</summary>
+    public event Action? Won;
+    /// <summary>Told once the prisoner has left the board.</summary>
+    public event Action? PrisonerOut;
+
     public BP_Grid() => Receives(nameof(NotifyHintPlayFinished), NotifyHintPlayFinished);
 
     ProgressStore _store = null!;
-    Action _doPrisionBreak = null!, _doEndGame = null!, _doStageSelect = null!;
+    Action _doPrisonBreak = null!, _doEndGame = null!, _doStageSelect = null!;
 
     protected override void Awake()
     {
         base.Awake();
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
-        _doPrisionBreak = DoPrisionBreak;
+        _store = RunningGame.ProgressOf(Engine);
+        _doPrisonBreak = DoPrisonBreak;
         _doEndGame = DoEndGame;
         _doStageSelect = DoStageSelect;
     }
@@ -65,39 +73,38 @@ public class BP_Grid : Grid, IStageMoveCounts
             Engine.Log.Log("Has Hint Game");
             int column = Engine.Random.Range(0, GridWidth);
             int row = Engine.Random.Range(0, GridHeight);
-            if (Template_Hint is not null)
-                Engine.Instantiate(Template_Hint, GetLocationFromGridAddress(column, row) + HintItemLift, GameObject);
+            if (Template_Hint is null) return;
+            var item = Engine.Instantiate(Template_Hint, GetLocationFromGridAddress(column, row) + HintItemLift, GameObject);
+            if (item.GetComponent<BP_HintItem>() is { } hint) hint.HUD = HUD;
             return;
         }
         Engine.Log.Log("Has HintSpawnPoint: " + s.ToString(CultureInfo.InvariantCulture));
     }
 
-    public override void OnBlockMoveFinished()
-    {
-        AudioSource_Grid?.PlayOneShot(AudioClip_BlockMoved);
-        base.OnBlockMoveFinished();
-    }
+    public override void OnBlockMoveFinished() => AudioSource_Grid?.PlayOneShot(AudioClip_BlockMoved);
 
-    /// <summary>The prisoner reached the exit on this board; set at the winning move.</summary>
-    public bool IsWon { get; private set; }
+    /// <summary>The prisoner stands on the exit: the board as it stands is won.</summary>
+    public bool IsWon => State.IsWon;
 
     public override void OnGameWinner()
     {
         IsPlay = false;
-        IsWon = true;
-        Engine.FindObjectOfType<BP_GameMode>()?.RecordWin();
+        Won?.Invoke();
         AudioSource_Grid?.Play();
         Animator_BoardGlow?.SetTrigger("Glow");
-        Engine.Tweens.DelayedCall(PrisonBreakDelay, _doPrisionBreak, GameObject);
+        Engine.Tweens.DelayedCall(PrisonBreakDelay, _doPrisonBreak, GameObject);
     }
 
-    public void DoPrisionBreak()
+    /// <summary>The prisoner slides on from the exit cell and out of the board, taking over whatever is left of its glide.</summary>
+    public void DoPrisonBreak()
     {
         var prisoner = PrisonerBlock!.GameObject;
-        Engine.Tweens.Move(prisoner, prisoner.Position + PrisonBreakDistance, PrisonBreakSeconds, _doEndGame);
+        Engine.Tweens.Kill(prisoner);
+        var exit = GetLocationFromGridAddress(PrisonerBlock.Column, PrisonerBlock.Row);
+        Engine.Tweens.Move(prisoner, exit + PrisonBreakDistance, PrisonBreakSeconds, _doEndGame);
     }
 
-    public void DoEndGame() => Engine.FindObjectOfType<BP_GameMode>()?.EndGame();
+    public void DoEndGame() => PrisonerOut?.Invoke();
 
     public void NotifyHintPlayFinished()
     {

@@ -9,19 +9,21 @@ public sealed class BP_HintItem : Component, IPointerDownHandler
 
     public Animator? Animator_Hint;
     public AudioSource? AudioSource_Hint;
+    /// <summary>The HUD whose hint counter the granted hint goes to; the board hands it over when it places the item.</summary>
+    public BP_HUDGame? HUD;
 
     public void OnPointerDown(in PointerEvent e)
     {
         // One item grants one hint: it stops catching the pointer at the first touch.
         if (GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = false;
         Engine.Log.Log("Touch Hint");
-        var store = new ProgressStore(Engine.Prefs, Engine.Log);
+        var store = RunningGame.ProgressOf(Engine);
         using (store.Batch())
         {
-            store.SetHints(store.GetHints(missing: 0) + 1);
+            store.SetHints(Counter.Add(store.GetHints(missing: 0), 1));
             store.HintSpawnPoint = 0;
         }
-        Engine.FindObjectOfType<BP_HUDGame>()?.UpdateHintPoint();
+        HUD?.UpdateHintPoint();
         Animator_Hint?.SetTrigger("Touch");
         AudioSource_Hint?.Play();
         Engine.Destroy(GameObject, DestroyDelay);

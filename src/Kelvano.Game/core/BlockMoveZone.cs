@@ -1,23 +1,12 @@
-// The limits a held block's origin may travel between, worked out when it is pressed.
+// The limits a held block's origin may travel between, in world positions, worked out when it is taken up.
 namespace Kelvano.Core;
 
 public sealed class BlockMoveZone
 {
-    /// <summary>The coordinate space the limits are written in.</summary>
-    public enum Type
-    {
-        TileIndex = 0,
-        LocalPosition = 1,
-        WorldPosition = 2,
-    }
-
-    public Type type;
     public float left;
     public float right;
     public float up;
     public float down;
-
-    public BlockMoveZone() { }
 
     public BlockMoveZone(float left, float right, float up, float down)
     {

@@ -1,13 +1,10 @@
 // The occupancy picture of a stage at one moment: what each cell holds and one hash per block, in block-list order.
+using Kelvano.Puzzle;
+
 namespace Kelvano.Core;
 
 public class Board : IEquatable<Board>
 {
-    /// <summary>Columns of every board; the grid writes its own width here when it is created.</summary>
-    public static int GridWidth { get; set; } = 6;
-    /// <summary>Rows of every board; the grid writes its own height here when it is created.</summary>
-    public static int GridHeight { get; set; } = 6;
-
     /// <summary>Cells by (row, column).</summary>
     public readonly TileType[,] data;
     /// <summary>One entry per block that can fit (every block covers at least two cells).</summary>
@@ -15,8 +12,8 @@ public class Board : IEquatable<Board>
 
     public Board()
     {
-        data = new TileType[GridHeight, GridWidth];
-        hashes = new int[GridWidth * GridHeight / 2];
+        data = new TileType[BoardGeometry.Size, BoardGeometry.Size];
+        hashes = new int[BoardGeometry.MaxBlocks];
     }
 
     public TileType this[int row, int column]

@@ -1,6 +1,6 @@
-// Taking moves back one at a time or all at once, and the hint: reset, then the stored answer glided step by step.
+// Undo, redo and reset move along the history of board values; the hint resets, then plays the stored answer through
+// the one move entry point, one step after the last has glided home.
 using System.Collections;
-using System.Numerics;
 
 namespace Kelvano.Core;
 
@@ -9,53 +9,60 @@ public partial class Grid
     /// <summary>Pause between the hint's reset and its first step, so the player sees the board return.</summary>
     const float HintStartPause = 0.5f;
 
-    /// <summary>Takes back the newest counted move.</summary>
-    public void OnUndo()
-    {
-        if (!SettleForUndo()) return;
-        var entry = MovingHistory.Pop();
-        MovingBlocks.Add(entry.target);
-        BlockUndoMoving(entry.target, GetLocationFromGridAddress(entry.GridColumn, entry.GridRow));
-        BlockMovingCount = Math.Max(0, BlockMovingCount - 1);
-        TellMovesChanged();
-    }
+    /// <summary>Takes back the newest move that stands.</summary>
+    public void OnUndo() => Step(_history.Undo());
 
-    /// <summary>Takes back every counted move: the board returns to the stage's starting layout.</summary>
+    /// <summary>Makes the newest undone move again; a new move forgets what was undone.</summary>
+    public void OnRedo() => Step(_history.Redo(), quiet: true);
+
+    /// <summary>Takes back every move: the board returns to the stage's starting layout at once, and the pictures glide
+    /// back the way they came, one move at a time.</summary>
     public void OnReset()
     {
-        if (!SettleForUndo()) return;
-        while (MovingHistory.Count > 0)
+        int from = _history.MovesMade;
+        LetGo();
+        if (!_history.Reset())
         {
-            var entry = MovingHistory.Pop();
-            MovingBlocks.Add(entry.target);
-            BlockUndoMovingFinished(entry.target, GetLocationFromGridAddress(entry.GridColumn, entry.GridRow));
+            OnNotifyMovingHistoryIsEmpty();
+            return;
         }
-        BlockMovingCount = 0;
+        // The pictures start from the places the board had, then go back one move at a time.
+        for (int k = 0; k < Blocks.Count; k++) Land(Blocks[k]);
+        _shownVersion++;
+        for (int k = 0; k < Blocks.Count; k++) Blocks[k].Piece = State[k];
         TellMovesChanged();
+        Engine.StartRoutine(this, GlideBack(from, _shownVersion));
     }
 
-    // Undo and reset work on a board at rest: a block in the player's hand drops back to where it was pressed
-    // (its room was worked out on the board before the undo), and while a block glides they do nothing.
-    // True when there is a counted move to take back.
-    bool SettleForUndo()
+    // The pictures replay the taken-back moves newest first, each once the last has glided; any later change of the
+    // board puts them where it says, which ends the replay.
+    IEnumerator GlideBack(int from, int version)
     {
-        if (MovingBlocks.Count > 0) return false;
-        for (int i = 0; i < Blocks.Count; i++) Blocks[i].DropHold();
-        if (MovingHistory.Count > 0) return true;
-        OnNotifyMovingHistoryIsEmpty();
-        return false;
+        _replaying = true;
+        for (int i = from; i > 0 && version == _shownVersion; i--)
+        {
+            var before = _history.At(i - 1);
+            var after = _history.At(i);
+            for (int k = 0; k < Blocks.Count; k++)
+                if (before[k] != after[k]) Glide(Blocks[k], before[k]);
+            while (AnyTween() && version == _shownVersion) yield return null;
+        }
+        if (version == _shownVersion) _replaying = false;
     }
 
-    /// <summary>Puts an undone block back; here at once, with no glide.</summary>
-    public virtual void BlockUndoMoving(Block block, Vector3 moveLocation) => BlockUndoMovingFinished(block, moveLocation);
-
-    void BlockUndoMovingFinished(Block block, Vector3 moveLocation)
+    // A block in the hand drops back first (its room was worked out on the board before); then the pictures glide to
+    // the value the history now points at, and the listeners hear the count.
+    void Step(bool moved, bool quiet = false)
     {
-        MovingBlocks.Remove(block);
-        GetGridAddressWithLocation(new Vector2(moveLocation.X, moveLocation.Y), out int column, out int row);
-        block.Column = column;
-        block.Row = row;
-        block.GameObject.Position = moveLocation;
+        LetGo();
+        if (!moved)
+        {
+            if (!quiet) OnNotifyMovingHistoryIsEmpty();
+            return;
+        }
+        ShowState();
+        TellMovesChanged();
+        if (State.IsWon) OnGameWinner();
     }
 
     void OnNotifyMovingHistoryIsEmpty() => Engine.Log.Log("NotifyMovingHistoryIsEmpty");
@@ -63,29 +70,17 @@ public partial class Grid
     /// <summary>Starts the hint playback on this grid.</summary>
     public void DoHint() => Engine.StartRoutine(this, Hint());
 
-    /// <summary>The hint: reset, pause, then every answer step through the one move entry point; tells the grid's
-    /// object "NotifyHintPlayFinished" at the end. Presses on blocks are refused throughout.</summary>
+    /// <summary>The hint: reset, pause, then every answer step through the one move entry point, each once the last has
+    /// glided; tells the grid's object "NotifyHintPlayFinished" at the end. Presses on blocks are refused throughout.</summary>
     public IEnumerator Hint()
     {
         IsHintPlaying = true;
-        // A glide the player started just before must land before the board is reset under it.
-        while (MovingBlocks.Count > 0) yield return null;
         OnReset();
+        while (IsGliding) yield return null;
         yield return new WaitForSeconds(HintStartPause);
-        var steps = new Queue<BlockMove>(AnswerHistory);
-        while (steps.Count > 0)
-        {
-            yield return new WaitForSeconds(MathF.Max(0f, Glide(steps.Dequeue())));
-            while (MovingBlocks.Count > 0) yield return null;
-        }
+        for (int i = 0; i < AnswerHistory.Count && MakeMove(AnswerHistory[i]); i++)
+            while (IsGliding) yield return null;
         IsHintPlaying = false;
         Engine.SendMessage(GameObject, "NotifyHintPlayFinished");
-    }
-
-    Block? FindBlock(int id)
-    {
-        for (int i = 0; i < Blocks.Count; i++)
-            if (Blocks[i].ID == id) return Blocks[i];
-        return null;
     }
 }

@@ -1,5 +1,6 @@
-// The board of one stage while it is played: its blocks, the prisoner and exit, the stored answer, and set-up from a stage file.
-// Moves live in Grid.Moves.cs; undo, reset and the hint in Grid.History.cs.
+// The board of one stage while it is played. Its state is one value of the rules core (the blocks as they stand), kept
+// with every earlier value for undo and redo; the block objects are only its pictures. Set-up from a stage file and the
+// cell geometry live here; moves in Grid.Moves.cs; undo, redo, reset and the hint in Grid.History.cs.
 using System.Numerics;
 using Kelvano.Puzzle;
 
@@ -7,25 +8,31 @@ namespace Kelvano.Core;
 
 public partial class Grid : Component
 {
-    public int GridWidth = 6;
-    public int GridHeight = 6;
+    /// <summary>Columns and rows: every stage is played on the rules' one board.</summary>
+    public int GridWidth => BoardGeometry.Size;
+    public int GridHeight => BoardGeometry.Size;
     /// <summary>Width and height of one cell in world units.</summary>
     public Vector2 TileSize = new(0.5f, 0.5f);
     public List<BlockSet> BlockSetLibrary = new();
     public int SelectBlockSet;
     public Block? PrisonerBlock { get; protected set; }
+    // The pictures of the blocks, in the state's order (the stage file's).
     readonly List<Block> Blocks = new();
     /// <summary>Every block is copied from this; its top object carries a Block, a SpriteRenderer and a BoxCollider2D.</summary>
     public Template? BlockClass;
     /// <summary>The exit cell as (column, row): the prisoner's top-left cell must reach it.</summary>
     public Vector2 WinGridPoint;
-    public readonly List<Block> MovingBlocks = new();
-    public int BlockMovingCount;
-    Block? LastMoveBlock;
-    Vector3 LastMovingBlockLocation;
-    public readonly Stack<BlockMoveHistory> MovingHistory = new();
-    public readonly Queue<BlockMove> AnswerHistory = new();
+    BoardHistory _history = new(BoardState.Empty);
+    /// <summary>The stage's stored answer, in play order.</summary>
+    public IReadOnlyList<AnswerStep> AnswerHistory { get; private set; } = [];
     public int PerfectMoveCount { get; private set; }
+    /// <summary>The block in the player's hand and the one the keys have selected.</summary>
+    public readonly BoardHand Hand = new();
+
+    /// <summary>The board as it stands: the current value of the history.</summary>
+    public BoardState State => _history.Current;
+    /// <summary>Moves made on this stage that stand (undone ones do not).</summary>
+    public int BlockMovingCount => _history.MovesMade;
     public bool IsPlay { get; set; }
     public bool IsHintPlaying { get; private set; }
 
@@ -33,12 +40,7 @@ public partial class Grid : Component
     public string LoadError { get; private set; } = "";
     public bool IsLoaded => LoadError.Length == 0;
 
-    protected override void Awake()
-    {
-        Board.GridWidth = GridWidth;
-        Board.GridHeight = GridHeight;
-        IsPlay = false;
-    }
+    protected override void Awake() => IsPlay = false;
 
     /// <summary>The fault of a stage that has no file at all.</summary>
     internal const string NoStageFile = "there is no stage file";
@@ -68,32 +70,37 @@ public partial class Grid : Component
             if (block.Kind == TileType.ETT_Prisoner) PrisonerBlock = block;
             Blocks.Add(block);
         }
-        foreach (var step in level.Answer) AnswerHistory.Enqueue(Kelvano.Core.BlockMove.Of(step));
+        // Without a picture for every block the stage cannot be played: the board stays empty rather than half made.
+        if (Blocks.Count != level.Blocks.Length)
+        {
+            ClearStage();
+            return;
+        }
+        _history = new BoardHistory(BoardState.Of(level.Blocks));
+        AnswerHistory = level.Answer;
         PerfectMoveCount = AnswerHistory.Count + 1;
     }
 
-    // Every stage is made for the one board of the rules; a scene that sets another size or exit cannot play them.
+    // Every stage is made for the one exit of the rules; a scene that sets another exit cannot play them.
     string? BoardShapeFault()
     {
-        if (GridWidth == BoardGeometry.Size && GridHeight == BoardGeometry.Size && WinGridPoint == ExitCell) return null;
+        if (WinGridPoint == ExitCell) return null;
         return string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "the board is {0} × {1} cells with its exit at column {2}, row {3}; stages are played on {4} × {4} with the exit at column {5}, row {6}",
-            GridWidth, GridHeight, WinGridPoint.X, WinGridPoint.Y, BoardGeometry.Size, ExitCell.X, ExitCell.Y);
+            "the exit is at column {0}, row {1}; stages are played with the exit at column {2}, row {3}",
+            WinGridPoint.X, WinGridPoint.Y, ExitCell.X, ExitCell.Y);
     }
 
     /// <summary>The exit cell of every stage as (column, row): the prisoner's top-left cell on the way out.</summary>
     public static readonly Vector2 ExitCell = new(BoardGeometry.ExitColumn, BoardGeometry.PrisonerRow);
 
-    // A reload starts the stage afresh: the undo stack and any move in flight belonged to the old blocks.
+    // A reload starts the stage afresh: the history and the hand belonged to the old blocks.
     void ClearStage()
     {
-        BlockMovingCount = 0;
         for (int i = 0; i < Blocks.Count; i++) Blocks[i].GameObject.Destroy();
         Blocks.Clear();
-        AnswerHistory.Clear();
-        MovingHistory.Clear();
-        MovingBlocks.Clear();
-        LastMoveBlock = null;
+        _history = new BoardHistory(BoardState.Empty);
+        AnswerHistory = [];
+        Hand.Clear();
         PrisonerBlock = null;
         PerfectMoveCount = 0;
         LoadError = "";
@@ -112,12 +119,8 @@ public partial class Grid : Component
             return null;
         }
         copy.Name = "Block" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        block.ID = id;
-        block.Row = row;
-        block.Column = column;
-        block.IsHorizontal = isHorizontal;
-        block.Length = length;
-        block.Kind = kind;
+        block.Attach(this);
+        block.Piece = new BlockSpec(id, row, column, isHorizontal, (BlockKind)kind, length);
         if (BlockTypeRule.TrySelect(kind, length, isHorizontal, out var type))
         {
             block.Sprite = BlockSet.Sprites[(int)type];
@@ -156,7 +159,7 @@ public partial class Grid : Component
         tileSize.X * 0.5f - tileSize.X * (width * 0.5f),
         tileSize.Y * (height * 0.5f) - tileSize.Y * 0.5f);
 
-    Board RenderBlocks(List<Block> blocks)
+    static Board RenderBlocks(IReadOnlyList<BlockSpec> blocks)
     {
         var board = new Board();
         for (int k = 0; k < blocks.Count; k++)
@@ -164,14 +167,14 @@ public partial class Grid : Component
             var b = blocks[k];
             for (int i = 0; i < b.Length; i++)
             {
-                if (b.IsHorizontal) board[b.Row, b.Column + i] = b.Kind;
-                else board[b.Row + i, b.Column] = b.Kind;
+                if (b.IsHorizontal) board[b.Row, b.Column + i] = (TileType)b.Kind;
+                else board[b.Row + i, b.Column] = (TileType)b.Kind;
             }
-            board.hashes[k] = b.GetHashCode();
+            board.hashes[k] = Board.Hash(b.Id, b.Row, b.Column);
         }
         return board;
     }
 
-    /// <summary>The board as the blocks stand now.</summary>
-    public Board CurrentBoard() => RenderBlocks(Blocks);
+    /// <summary>The occupancy picture of the board as it stands.</summary>
+    public Board CurrentBoard() => RenderBlocks(State);
 }

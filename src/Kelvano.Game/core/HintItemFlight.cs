@@ -37,14 +37,15 @@ public sealed class HintItemFlight : Component
     {
         _landed = false;
         _from = _to = GameObject.Position;
-        var hud = Engine.FindObjectOfType<BP_HUDGame>();
-        if (hud?.Text_HintPoint?.GetComponent<UIRect>() is { } counter)
+        if (Hud?.Text_HintPoint?.GetComponent<UIRect>() is { } counter)
             _to = Engine.Camera.ScreenToWorld(counter.ScreenRect.Center) with { Z = _from.Z };
     }
 
     void Land()
     {
         _landed = true;
-        Engine.FindObjectOfType<BP_HUDGame>()?.Text_HintPoint?.GetComponent<Pop>()?.Play();
+        Hud?.Text_HintPoint?.GetComponent<Pop>()?.Play();
     }
+
+    BP_HUDGame? Hud => GetComponent<BP_HintItem>()?.HUD;
 }

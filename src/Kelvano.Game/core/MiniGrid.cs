@@ -14,8 +14,6 @@ public class MiniGrid : Component
 
     /// <summary>Preview blocks are copies of this: a UIRect, a UIImage and a MiniBlock.</summary>
     public Template? BlockClass;
-    public int GridWidth = 6;
-    public int GridHeight = 6;
     /// <summary>Width and height of one cell in UI reference pixels.</summary>
     public Vector2 TileSize = new(22f, 22f);
     public List<BlockSet> BlockSetLibrary = new();
@@ -59,7 +57,7 @@ public class MiniGrid : Component
     {
         var rect = GetComponent<UIRect>();
         var centre = rect is null ? Vector2.Zero : new Vector2(rect.Width / 2, rect.Height / 2);
-        var origin = Grid.CellOrigin(TileSize, GridWidth, GridHeight);
+        var origin = Grid.CellOrigin(TileSize, BoardGeometry.Size, BoardGeometry.Size);
         return new Vector3(centre.X + origin.X + column * TileSize.X, centre.Y - (origin.Y - row * TileSize.Y), 0);
     }
 

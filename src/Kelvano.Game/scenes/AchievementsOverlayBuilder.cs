@@ -10,10 +10,11 @@ namespace Kelvano.Scenes;
 public static class AchievementsOverlayBuilder
 {
     const float PanelWidth = 600, PanelHeight = 1080;
-    const float ListLeft = 30, ListTop = 160, ListHeight = 748;
+    // The list shows whole rows only; the arrow telling of more stands below it, over no row.
+    const float RowHeight = 64, RowGap = 8, IconSize = 44, VisibleRows = 10;
+    const float ListLeft = 30, ListTop = 160, ListHeight = VisibleRows * (RowHeight + RowGap) - RowGap;
     const float ListWidth = PanelWidth - 2 * ListLeft;
-    const float RowHeight = 64, RowGap = 8, IconSize = 44;
-    const float FadeHeight = 48, ArrowSize = 40;
+    const float FadeHeight = 24, ArrowSize = 40, CloseGap = 60;
     // The panel's own blue where the list's edges lie, so a row fades into it.
     static readonly Color ListTopBlue = Color.FromHex("#2A5682"), ListBottomBlue = Color.FromHex("#21466C");
 
@@ -37,7 +38,7 @@ public static class AchievementsOverlayBuilder
             Row(content, i, titles[i].Name, titles[i].Title, service?.IsUnlocked(titles[i].Name) == true);
 
         Cue(panel, scroll);
-        ServiceOverlayScenes.CloseButton(panel, PanelWidth, ListTop + ListHeight + 36, overlay);
+        ServiceOverlayScenes.CloseButton(panel, PanelWidth, ListTop + ListHeight + CloseGap, overlay);
     }
 
     // Fades over the list's ends, drawn over the rows (not scrolled with them), and an arrow while more lies below.
@@ -48,7 +49,7 @@ public static class AchievementsOverlayBuilder
         above.Color = ListTopBlue;
         var below = UiKit.Picture(panel, "ListFadeBottom", new RectF(ListLeft, ListTop + ListHeight - FadeHeight, ListWidth, FadeHeight), art.FadeStripUp);
         below.Color = ListBottomBlue;
-        UiKit.Label(below.GameObject, "MoreBelow", new RectF((ListWidth - ArrowSize) / 2, FadeHeight - ArrowSize, ArrowSize, ArrowSize), "\u2193", UiKit.Body, color: UiKit.Gold);
+        UiKit.Label(below.GameObject, "MoreBelow", new RectF((ListWidth - ArrowSize) / 2, FadeHeight + 2, ArrowSize, ArrowSize), "\u2193", UiKit.Body, color: UiKit.Gold);
         var cue = panel.AddComponent<ScrollCue>();
         cue.Scroll = scroll;
         cue.Above = above.GameObject;

@@ -37,7 +37,7 @@ public static class GameHudBuilder
     {
         // On this screen the keys and the pad move blocks; the HUD's buttons answer to their own keys instead.
         UiKit.RoundButton(canvas, "Pause", PauseCentreX, TopBarMiddle, PauseDiameter, IconKind.Pause, hud.TouchPause).Focusable = false;
-        var level = new ProgressStore(engine.Prefs, engine.Log).CurrentLevel;
+        var level = RunningGame.ProgressOf(engine).CurrentLevel;
         hud.LevelNameText = UiKit.Label(canvas, "LevelNameText", new RectF(CaptionX, 24, CaptionWidth, 44), "", UiKit.Body, color: UiKit.LevelColor(level));
         // "STAGE" and its number read as one heading, centred under the level caption whatever the number's width.
         var heading = UiKit.Box(canvas, "StageHeading", new RectF(CaptionX, 70, CaptionWidth, 60));

@@ -28,11 +28,13 @@ public static class GameSceneBuilder
         var grid = BuildBoard(scene);
         BuildGameMode(scene, grid);
         var hud = GameHudBuilder.Build(scene, grid);
+        grid.HUD = hud;
         grid.Panel_LoadFailed = BuildLoadFailed(scene, grid);
         var keys = scene.Create("Keys").AddComponent<GameKeys>();
         keys.HUD = hud;
         keys.Blocker = grid.Panel_LoadFailed;
         BuildBoardKeys(scene, grid, keys);
+        BuildFirstMoveHint(scene, grid);
     }
 
     // The blocks by keys and the pad, with the gold ring over the selected block above every other board picture.
@@ -47,6 +49,17 @@ public static class GameSceneBuilder
         board.Mark = mark;
         var art = GameArt.Shared;
         board.Rings = [art.BlockRing(2, 1), art.BlockRing(3, 1), art.BlockRing(1, 2), art.BlockRing(1, 3)];
+    }
+
+    // The fingertip of the first stage's first drag, over the blocks and their ring.
+    static void BuildFirstMoveHint(Scene scene, BP_Grid grid)
+    {
+        var hint = scene.Create("FirstMoveHint").AddComponent<FirstMoveHint>();
+        hint.Grid = grid;
+        var touch = scene.Create("FirstMoveTouch").AddComponent<SpriteRenderer>();
+        touch.Sprite = GameArt.Shared.Touch;
+        touch.SortingOrder = GameWorldParts.ArrowOrder + 1;
+        hint.Touch = touch;
     }
 
     static BP_Grid BuildBoard(Scene scene)

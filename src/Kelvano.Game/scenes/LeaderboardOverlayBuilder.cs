@@ -9,9 +9,10 @@ namespace Kelvano.Scenes;
 
 public static class LeaderboardOverlayBuilder
 {
-    const float PanelWidth = 560, PanelHeight = 640;
+    // Tall enough to cover the title's tagline and its Continue and Play row, which would otherwise show at its edges.
+    const float PanelWidth = 560, PanelHeight = 700, Lower = 30;
     const float PodiumSize = 100, EmptyPodiumAlpha = 0.35f;
-    const float RowLeft = 40, RowTop = 290, RowWidth = PanelWidth - 2 * RowLeft, RowHeight = 110;
+    const float RowLeft = 40, RowTop = 290 + Lower, RowWidth = PanelWidth - 2 * RowLeft, RowHeight = 110;
     const float PlaceWidth = 80;
     /// <summary>The desktop's service keeps one player's scores, so the player holds the first place.</summary>
     const int OnlyPlace = 1;
@@ -23,16 +24,16 @@ public static class LeaderboardOverlayBuilder
         var best = ServiceOverlayScenes.LocalService?.GetBestScore(AchievementRules.ClearStageLeaderboard);
 
         ServiceOverlayScenes.Caption(panel, PanelWidth, "LEADERBOARD");
-        var podium = UiKit.Picture(panel, "Podium", new RectF((PanelWidth - PodiumSize) / 2, 110, PodiumSize, PodiumSize), GameArt.Shared.Icon(IconKind.Podium));
+        var podium = UiKit.Picture(panel, "Podium", new RectF((PanelWidth - PodiumSize) / 2, 110 + Lower, PodiumSize, PodiumSize), GameArt.Shared.Icon(IconKind.Podium));
         podium.Color = best is null ? UiKit.Quiet.WithAlpha(EmptyPodiumAlpha) : UiKit.Gold;
-        UiKit.Label(panel, "Board", new RectF(0, 220, PanelWidth, 50), AchievementTitles.ClearStageLeaderboard, UiKit.Body, color: UiKit.Quiet);
+        UiKit.Label(panel, "Board", new RectF(0, 220 + Lower, PanelWidth, 50), AchievementTitles.ClearStageLeaderboard, UiKit.Body, color: UiKit.Quiet);
 
         var row = UiKit.InfoPanel(panel, "PlayerRow", new RectF(RowLeft, RowTop, RowWidth, RowHeight));
         if (best is { } score) ScoreRow(row, score);
         else UiKit.Label(row, "Invitation", new RectF(0, 0, RowWidth, RowHeight), EmptyInvitation, UiKit.Small, color: UiKit.Quiet);
         UiKit.Label(panel, "ScoreCaption", new RectF(0, RowTop + RowHeight + 12, PanelWidth, 40), best is null ? "NO SCORE YET" : "YOUR BEST", UiKit.Small, color: UiKit.Quiet);
 
-        ServiceOverlayScenes.CloseButton(panel, PanelWidth, 490, overlay);
+        ServiceOverlayScenes.CloseButton(panel, PanelWidth, 490 + 2 * Lower, overlay);
     }
 
     // The player's place in gold, "YOU", and the score at the right.

@@ -1,5 +1,5 @@
 // Builds "LevelSelect": back and the caption on top, then one wide card per level in the level's colour,
-// each with the level's name and how far the player has come ("P / N").
+// each with the level's name and how many of its stages the player has cleared ("C / N").
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;

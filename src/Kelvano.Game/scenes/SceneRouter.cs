@@ -8,16 +8,23 @@ public static class SceneRouter
     {
         switch (route)
         {
-            case Route.Title: engine.Scenes.LoadScene(SceneNames.Title); break;
-            case Route.LevelSelect: engine.Scenes.LoadScene(SceneNames.LevelSelect); break;
-            case Route.StageSelect: engine.Scenes.LoadScene(SceneNames.StageSelect); break;
-            case Route.Stage: engine.Scenes.LoadScene(SceneNames.Game); break;
+            case Route.Title: Replace(engine, SceneNames.Title); break;
+            case Route.LevelSelect: Replace(engine, SceneNames.LevelSelect); break;
+            case Route.StageSelect: Replace(engine, SceneNames.StageSelect); break;
+            case Route.Stage: Replace(engine, SceneNames.Game); break;
             case Route.OptionsOpen: Open(engine, SceneNames.Option); break;
             case Route.OptionsClosed: Close(engine, SceneNames.Option); break;
             case Route.PauseOpen: Open(engine, SceneNames.Pause); break;
             case Route.PauseClosed: Close(engine, SceneNames.Pause); break;
             case Route.Result: Open(engine, SceneNames.Result); break;
         }
+    }
+
+    /// <summary>A screen in place of the one showing; it comes up out of the background (panels fade in by themselves).</summary>
+    static void Replace(GameEngine engine, string scene)
+    {
+        engine.Scenes.LoadScene(scene);
+        engine.FindObjectOfType<ScreenEntrance>()?.Begin();
     }
 
     /// <summary>A panel or overlay scene over whatever is showing.</summary>

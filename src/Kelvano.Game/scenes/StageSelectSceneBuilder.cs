@@ -17,7 +17,7 @@ public static class StageSelectSceneBuilder
     const float HeaderHeight = 220, ListTop = 110, FadeHeight = 28;
     const int ListTopPadding = 130, ListBottomPadding = 40;
     const float EntryWidth = 150, EntryHeight = 190, EntryGap = 24, EntryTop = 10;
-    const float PreviewCell = 16, PreviewCentreY = 94;
+    const float PreviewCell = 16, PreviewCentreY = 94, StatePillInset = 22;
     const float NextBeatSeconds = 1.2f, NextBeat = 0.08f;
     const int PreviewPoolPreload = 256;
 
@@ -35,7 +35,7 @@ public static class StageSelectSceneBuilder
 
         var canvas = UiKit.Screen(scene);
         var preview = new PreviewParts(scene);
-        var level = new ProgressStore(scene.Engine.Prefs, scene.Engine.Log).CurrentLevel;
+        var level = RunningGame.ProgressOf(scene.Engine).CurrentLevel;
         select.Contents = BuildList(canvas, select, preview, LevelIndex(level));
         // The rows slide softly under the header instead of being cut at its edge.
         UiKit.Picture(canvas, "ListFade", new RectF(0, HeaderHeight, UiKit.ScreenWidth, FadeHeight), GameArt.Shared.FadeStrip).Color = HeaderColor;
@@ -68,6 +68,8 @@ public static class StageSelectSceneBuilder
             art.StageTile(false, ButtonLook.Face, levelIndex), art.StageTile(false, ButtonLook.Pressed, levelIndex), out var content);
         var entity = button.GameObject.AddComponent<StageEntity>();
         entity.Button = button;
+        // A locked entry says so with its grey tile and lock; faded as well, its number would not read.
+        button.DisabledAlpha = 1f;
         button.OnClick = () => { entity.Touch(); select.TouchStage(); };
         entity.Text_No = UiKit.Label(content, "Number", new RectF(0, 4, EntryWidth, 34), "", UiKit.Small);
 
@@ -77,6 +79,8 @@ public static class StageSelectSceneBuilder
         entity.Stars = UiKit.StarRow(unlock, "Stars", EntryWidth / 2, 150, large: false, gap: 2);
         entity.StarGroup = entity.Stars[0].Parent;
         entity.Perfect = UiKit.PictureAt(unlock, "Perfect", EntryWidth / 2, 168, art.PerfectSmall).GameObject;
+        // "NEXT" and "PLAY" sit on a dark pill of their own, so gold and quiet text read on every level's colour.
+        entity.StateBack = UiKit.InfoPanel(unlock, "StateBack", new RectF(StatePillInset, 150, EntryWidth - 2 * StatePillInset, 32));
         entity.Text_State = UiKit.Label(unlock, "State", new RectF(0, 148, EntryWidth, 36), "", UiKit.Small);
         var stateRect = entity.Text_State.GetComponent<UIRect>()!;
         entity.Animator_Next = entity.Text_State.GameObject.AddComponent<Animator>();
@@ -105,7 +109,7 @@ public static class StageSelectSceneBuilder
 
         UiKit.IconButton(header.GameObject, "Back", new RectF(30, 40, 100, 100), IconKind.Back, select.TouchBack);
         // The name is written in the colour of the level's card.
-        var level = new ProgressStore(canvas.Engine.Prefs, canvas.Engine.Log).CurrentLevel;
+        var level = RunningGame.ProgressOf(canvas.Engine).CurrentLevel;
         select.LevelName = UiKit.Label(header.GameObject, "LevelName", new RectF(150, 40, 420, 100), "", UiKit.Huge, color: UiKit.LevelColor(level));
 
         UiKit.PictureAt(header.GameObject, "StarIcon", 190, 180, art.StarSmallFull);

@@ -1,28 +1,38 @@
-// The result panel's star animation: trigger StarN pops the first N stars in one after another (each
-// scales 0 → 1.2 → 1 over 0.25 s, 0.2 s apart, with a tick as it lands), then stamps the perfect mark.
+// The result panel's star animation: trigger StarN sends the first N stars flying one after another out of the won
+// board into their slots (each rises on an arc over 0.4 s, 0.2 s apart, growing to 1.2 and settling at 1 with a
+// tick as it lands), then stamps the perfect mark.
+using System.Numerics;
 using Kelvano.Engine;
 
 namespace Kelvano.Scenes;
 
 public static class StarAnimation
 {
-    public const float PopSeconds = 0.25f, StarGapSeconds = 0.2f, StampSeconds = 0.3f;
-    const float Overshoot = 1.2f, StampFrom = 2.2f;
+    public const float PopSeconds = 0.4f, StarGapSeconds = 0.2f, StampSeconds = 0.3f;
+    const float Overshoot = 1.2f, StampFrom = 2.2f, FlightStartScale = 0.5f, ArcHeight = 90f;
 
-    public static Animator Build(GameObject panel, GameObject[] stars, GameObject perfect, AudioSource tick)
+    /// <summary>The stars fly from <paramref name="flyFrom"/>, a point in the row of stars' parent (the won board's middle).</summary>
+    public static Animator Build(GameObject panel, GameObject[] stars, GameObject perfect, AudioSource tick, Vector2 flyFrom)
     {
         var starRects = new UIRect[stars.Length];
-        for (int i = 0; i < stars.Length; i++) starRects[i] = stars[i].GetComponent<UIRect>()!;
+        var starts = new Vector2[stars.Length];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            starRects[i] = stars[i].GetComponent<UIRect>()!;
+            var row = stars[i].Parent!.GetComponent<UIRect>()!;
+            var local = starRects[i].Local;
+            starts[i] = flyFrom - new Vector2(row.Local.X + local.X + local.Width / 2, row.Local.Y + local.Y + local.Height / 2);
+        }
         var stamp = perfect.GetComponent<UIRect>()!;
         var animator = panel.AddComponent<Animator>();
-        for (int n = 1; n <= stars.Length; n++) AddTrigger(animator, n, starRects, stamp, tick);
+        for (int n = 1; n <= stars.Length; n++) AddTrigger(animator, n, starRects, starts, stamp, tick);
         // Before any trigger: no star shown, no stamp.
         for (int i = 0; i < starRects.Length; i++) starRects[i].Scale = 0;
         stamp.Scale = 0;
         return animator;
     }
 
-    static void AddTrigger(Animator animator, int count, UIRect[] stars, UIRect stamp, AudioSource tick)
+    static void AddTrigger(Animator animator, int count, UIRect[] stars, Vector2[] starts, UIRect stamp, AudioSource tick)
     {
         float starsEnd = (count - 1) * StarGapSeconds + PopSeconds;
         float duration = starsEnd + StampSeconds;
@@ -31,7 +41,11 @@ public static class StarAnimation
         {
             float t = progress * duration;
             for (int i = 0; i < stars.Length; i++)
-                stars[i].Scale = i < count ? Pop((t - i * StarGapSeconds) / PopSeconds) : 0;
+            {
+                float u = (t - i * StarGapSeconds) / PopSeconds;
+                stars[i].Scale = i < count ? Pop(u) : 0;
+                stars[i].VisualOffset = i < count ? Flight(u, starts[i]) : Vector2.Zero;
+            }
             // A tick for every star whose pop has reached full size since the last frame.
             int reached = 0;
             for (int i = 0; i < count; i++)
@@ -43,12 +57,21 @@ public static class StarAnimation
         });
     }
 
-    // 0 → 1.2 over the first 60 %, then settles to 1.
+    // Small at the board, 1.2 as it arrives (80 % of the way), then settles to 1.
     static float Pop(float u)
     {
         if (u <= 0) return 0;
         if (u >= 1) return 1;
-        return u < 0.6f ? Overshoot * (u / 0.6f) : Overshoot - (Overshoot - 1) * ((u - 0.6f) / 0.4f);
+        return u < 0.8f ? FlightStartScale + (Overshoot - FlightStartScale) * (u / 0.8f) : Overshoot - (Overshoot - 1) * ((u - 0.8f) / 0.2f);
+    }
+
+    // Eases out of the start towards the slot, rising on an arc on the way.
+    static Vector2 Flight(float u, Vector2 start)
+    {
+        if (u <= 0) return start;
+        if (u >= 1) return Vector2.Zero;
+        float left = 1 - u;
+        return start * (left * left * left) - new Vector2(0, ArcHeight * MathF.Sin(MathF.PI * u));
     }
 
     // Comes down from large onto the panel.

@@ -1,6 +1,6 @@
-// The scene the program starts in: the start-up object (with the notice that progress cannot be saved), which reaches
-// the device services the program built through the running game. Until the menus register the real title, a bare one
-// stands in.
+// The scene the program starts in: the start-up object (the entrance of each new screen, the notices that progress
+// cannot be saved and that an achievement was unlocked), which reaches the device services the program built through
+// the running game. Until the menus register the real title, a bare one stands in.
 namespace Kelvano.Scenes;
 
 public static class StartupScene
@@ -18,6 +18,9 @@ public static class StartupScene
         var startup = scene.Create(nameof(BP_Google));
         startup.AddComponent<BP_Google>();
         startup.AddComponent<ServiceOverlayHost>();
+        // The cover first, so the notices are drawn over it.
+        ScreenEntrance.Build(startup);
         SaveNotice.Build(startup);
+        AchievementNotice.Build(startup);
     }
 }

@@ -1,5 +1,5 @@
 // Builds "TitleScene": the name large in the upper third, a small board where the prisoner slides out now and
-// then, a wide Play button and a row of round buttons for options, achievements and the leaderboard.
+// then, Continue and Play side by side, and a row of round buttons for options, achievements and the leaderboard.
 using System.Numerics;
 using Kelvano.Art;
 using Kelvano.Engine;
@@ -11,7 +11,9 @@ public static class TitleSceneBuilder
 {
     const float NameTop = 130, NameLine = 86;
     const float BoardCentreY = 610, BoardScale = 0.6f;
-    const float PlayTop = 880, PlayWidth = 360, PlayHeight = 110;
+    // Continue (straight to the next stage to play) and Play (the level list) share the row under the board, narrow
+    // and high enough that the options and leaderboard panels cover them whole.
+    const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
 
@@ -41,9 +43,10 @@ public static class TitleSceneBuilder
 
         BuildBoard(scene);
 
-        UiKit.TextButton(canvas, "Play", new RectF((UiKit.ScreenWidth - PlayWidth) / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay)
-            .OpensFocused = true;
         float cx = UiKit.ScreenWidth / 2;
+        UiKit.TextButton(canvas, "Continue", new RectF(cx - PlayGap / 2 - PlayWidth, PlayTop, PlayWidth, PlayHeight), "CONTINUE", title.TouchContinue, UiKit.Body)
+            .OpensFocused = true;
+        UiKit.TextButton(canvas, "Play", new RectF(cx + PlayGap / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay, UiKit.Body);
         UiKit.RoundButton(canvas, "Option", cx - RoundGap, RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
         UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(canvas, "Leaderboard", cx + RoundGap, RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);

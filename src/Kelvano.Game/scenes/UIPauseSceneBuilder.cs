@@ -1,4 +1,5 @@
-// Builds "UIPause": the pause panel over the game board, with resume, restart, the stage list and the sound switch.
+// Builds "UIPause": the pause panel over the game board, with resume, restart, the stage list and the sound switch,
+// and below them the keys and pad buttons of the game screen.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -8,15 +9,31 @@ namespace Kelvano.Scenes;
 public static class UIPauseSceneBuilder
 {
     public const string Name = SceneNames.Pause;
-    const float Width = 560, Height = 700;
-    const float ButtonX = 60, ButtonWidth = Width - 2 * ButtonX, ButtonHeight = 110, ButtonStep = 130, FirstButtonTop = 170;
+    // Between the game screen's top bar (0-150) and its bottom bar (1060-1240), covering the counters and the board
+    // whole and cutting neither bar.
+    const float Width = 600, Height = 880, Top = 165;
+    const float HelpTop = 566, HelpLine = 34, HelpPad = 12, HelpKeysWidth = 190;
+
+    /// <summary>What the keys and the pad do on the board, as the panel lists them.</summary>
+    public static readonly (string Keys, string Action)[] Help =
+    [
+        ("Arrows / D-pad", "Select, slide a block"),
+        ("Space / A", "Pick up, put down"),
+        ("Tab / Shoulders", "Next, previous block"),
+        ("Esc / B", "Put a block back"),
+        ("Ctrl+Z / X", "Undo"),
+        ("H / Y", "Hint"),
+        ("R", "Restart the stage"),
+        ("Esc / Start", "Pause and resume"),
+    ];
+    const float ButtonX = 70, ButtonWidth = Width - 2 * ButtonX, ButtonHeight = 90, ButtonStep = 104, FirstButtonTop = 134;
 
     public static void Build(Scene scene)
     {
-        var panel = UiKit.Modal(scene, "PausePanel", Width, Height);
+        var panel = UiKit.Modal(scene, "PausePanel", Width, Height, Top);
         var menu = panel.AddComponent<BP_UIPauseMenu>();
         menu.EventDelay = 0.2f;
-        UiKit.Label(panel, "Title", new RectF(0, 40, Width, 90), "PAUSED", UiKit.Huge);
+        UiKit.Label(panel, "Title", new RectF(0, 30, Width, 84), "PAUSED", UiKit.Huge);
         UiKit.TextButton(panel, "Close", Row(0), "RESUME", menu.TouchClose, UiKit.Large, IconKind.Play).OpensFocused = true;
         UiKit.TextButton(panel, "Restart", Row(1), "RESTART", menu.TouchRestart, UiKit.Large, IconKind.Retry);
         UiKit.TextButton(panel, "Stage", Row(2), "STAGES", menu.TouchStage, UiKit.Large, IconKind.Menu);
@@ -25,6 +42,20 @@ public static class UIPauseSceneBuilder
         menu.Image_SoundSwitch = sound.GameObject.FindChild("SoundSwitchIcon")!.GetComponent<UIImage>();
         menu.SoundOn = art.Icon(IconKind.SoundOn);
         menu.SoundOff = art.Icon(IconKind.SoundOff);
+        KeyHelp(panel);
+    }
+
+    // A dark box with one line per control: the keys and pad buttons on the left, what they do on the right.
+    static void KeyHelp(GameObject panel)
+    {
+        float w = Width - 2 * ButtonX;
+        var box = UiKit.InfoPanel(panel, "KeyHelp", new RectF(ButtonX, HelpTop, w, Help.Length * HelpLine + 2 * HelpPad));
+        for (int i = 0; i < Help.Length; i++)
+        {
+            float y = HelpPad + i * HelpLine;
+            UiKit.Label(box, "KeyHelpKeys", new RectF(20, y, HelpKeysWidth, HelpLine), Help[i].Keys, UiKit.Small * 0.8f, TextAlign.Left, UiKit.Gold);
+            UiKit.Label(box, "KeyHelpAction", new RectF(20 + HelpKeysWidth, y, w - HelpKeysWidth - 36, HelpLine), Help[i].Action, UiKit.Small * 0.8f, TextAlign.Left, UiKit.Quiet);
+        }
     }
 
     static RectF Row(int i) => new(ButtonX, FirstButtonTop + i * ButtonStep, ButtonWidth, ButtonHeight);

@@ -9,8 +9,9 @@ namespace Kelvano.Scenes;
 public static class UIResultSceneBuilder
 {
     public const string Name = SceneNames.Result;
-    const float Width = 560, Height = 700;
-    const float StarsTop = 120, StarGap = 16;
+    const float Width = 560, Height = 700, BoardCentreY = 640;
+    // The stars and, on a perfect clear, the mark beside them stand as one group across the panel.
+    const float StarsTop = 120, StarGap = 10, StarsCentreX = 236, PerfectSize = 100, PerfectLeft = 436, PerfectTop = 140;
     const float NumbersTop = 290, NumberRowHeight = 60, NumbersHeight = 3 * NumberRowHeight + 24;
     const float ButtonsTop = 530, ButtonWidth = 150, ButtonHeight = 110, ButtonGap = 25;
 
@@ -20,11 +21,13 @@ public static class UIResultSceneBuilder
         var result = panel.AddComponent<BP_UIResult>();
         result.EventDelay = 0.2f;
         UiKit.Label(panel, "Title", new RectF(0, 36, Width, 70), "STAGE CLEAR", UiKit.Huge, color: UiKit.Gold);
-        var stars = UiKit.StarRow(panel, "Stars", Width / 2, StarsTop, large: true, gap: StarGap);
-        result.Perfect = UiKit.PictureAt(panel, "Perfect", Width - 72, StarsTop + 100, GameArt.Shared.Perfect).GameObject;
+        var stars = UiKit.StarRow(panel, "ResultStars", StarsCentreX, StarsTop, large: true, gap: StarGap);
+        result.Perfect = UiKit.Picture(panel, "Perfect", new RectF(PerfectLeft, PerfectTop, PerfectSize, PerfectSize), GameArt.Shared.Perfect).GameObject;
         var tick = panel.AddComponent<AudioSource>();
         tick.Clip = GameSounds.Shared.StarTick;
-        result.Animator_Star = StarAnimation.Build(panel, stars, result.Perfect, tick);
+        // The stars rise out of the won board, whose middle lies at the screen's board centre.
+        var boardMiddle = new System.Numerics.Vector2(UiKit.ScreenWidth / 2 - (UiKit.ScreenWidth - Width) / 2, BoardCentreY - (UiKit.ScreenHeight - Height) / 2);
+        result.Animator_Star = StarAnimation.Build(panel, stars, result.Perfect, tick, boardMiddle);
         Numbers(panel, result);
         var buttons = Buttons(panel, result);
         result.LevelComplete = LevelComplete(scene);
@@ -37,8 +40,12 @@ public static class UIResultSceneBuilder
         var art = GameArt.Shared;
         var panel = UiKit.Modal(scene, "LevelCompletePanel", Width, Height);
         var moment = panel.AddComponent<LevelCompleteMoment>();
-        var level = new ProgressStore(scene.Engine.Prefs, scene.Engine.Log).CurrentLevel;
-        moment.Text_LevelName = UiKit.Label(panel, "LevelCompleteName", new RectF(0, 70, Width, 100), "", UiKit.Huge, color: UiKit.LevelColor(level));
+        var level = RunningGame.ProgressOf(scene.Engine).CurrentLevel;
+        moment.Burst = Burst(panel, new System.Numerics.Vector2(Width / 2, 200));
+        moment.Chime = panel.AddComponent<AudioSource>();
+        moment.Chime.Clip = GameSounds.Shared.Win;
+        // Cream reads on the panel where the level's own colour would not; the burst carries the gold.
+        moment.Text_LevelName = UiKit.Label(panel, "LevelCompleteName", new RectF(0, 70, Width, 100), "", UiKit.Huge);
         UiKit.Label(panel, "LevelCompleteTitle", new RectF(0, 180, Width, 70), "LEVEL COMPLETE", UiKit.Large, color: UiKit.Gold);
         var totals = UiKit.InfoPanel(panel, "LevelTotals", new RectF(60, 300, Width - 120, 2 * NumberRowHeight + 40));
         moment.Text_StarNumber = Total(totals, "LevelStars", 0, art.StarSmallFull);
@@ -50,6 +57,19 @@ public static class UIResultSceneBuilder
         moment.Panel = panel.Parent;
         panel.Parent!.SetActive(false);
         return moment;
+    }
+
+    const int BurstStars = 12;
+
+    // Small stars laid at the centre, behind the moment's words, for the burst to throw outwards.
+    static StarBurst Burst(GameObject panel, System.Numerics.Vector2 centre)
+    {
+        var burst = UiKit.Box(panel, "LevelCompleteBurst", new RectF(0, 0, Width, Height)).AddComponent<StarBurst>();
+        var star = GameArt.Shared.StarSmallFull;
+        burst.Stars = new UIRect[BurstStars];
+        for (int i = 0; i < BurstStars; i++)
+            burst.Stars[i] = UiKit.PictureAt(burst.GameObject, "BurstStar", centre.X, centre.Y, star).GetComponent<UIRect>()!;
+        return burst;
     }
 
     static UIText Total(GameObject box, string name, int row, Sprite icon)

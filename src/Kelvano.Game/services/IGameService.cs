@@ -16,6 +16,9 @@ public interface IGameService
     /// <summary>Raised each time the player becomes signed in; a handler may remove itself while it runs.</summary>
     event Action? PlayerConnected;
 
+    /// <summary>Raised with the achievement's name the first time it is unlocked for the player.</summary>
+    event Action<string>? AchievementUnlocked;
+
     // The calls below are dropped while the player is not signed in.
     void UnlockAchievement(string achievementName);
     void UnlockAchievementById(string achievementId);

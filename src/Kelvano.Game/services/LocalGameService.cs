@@ -11,6 +11,9 @@ public sealed class LocalGameService : IGameService
     readonly HashSet<string> _unlocked = new(StringComparer.Ordinal);
     readonly Dictionary<string, long> _bestScores = new(StringComparer.Ordinal);
     bool _attempting;
+    bool _retryPending;
+    /// <summary>Seconds between tries to save after the disk refused, as the progress store does.</summary>
+    const float RetrySeconds = 5f;
 
     /// <param name="filePath">The service's file in the data folder; null keeps everything in memory.</param>
     /// <param name="schedule">Calls an action after a delay in seconds, on the main thread (the engine's delayed call).</param>
@@ -29,6 +32,7 @@ public sealed class LocalGameService : IGameService
 
     public event Action<ConnectionResult>? ConnectionResultReceived;
     public event Action? PlayerConnected;
+    public event Action<string>? AchievementUnlocked;
 
     /// <summary>Raised when the game should draw the service's achievements or leaderboards screen.</summary>
     public event Action<GameServiceScreen>? ScreenRequested;
@@ -64,6 +68,7 @@ public sealed class LocalGameService : IGameService
     {
         if (!IsConnected || !_unlocked.Add(achievementName)) return;
         Save();
+        AchievementUnlocked?.Invoke(achievementName);
     }
 
     public void UnlockAchievementById(string achievementId) => UnlockAchievement(achievementId);
@@ -105,5 +110,15 @@ public sealed class LocalGameService : IGameService
         ScreenRequested?.Invoke(screen);
     }
 
-    void Save() => _file.Save(_unlocked, _bestScores);
+    // A refused save is tried again every few seconds until it gets through, and at every change meanwhile.
+    void Save()
+    {
+        if (_file.Save(_unlocked, _bestScores) || _retryPending) return;
+        _retryPending = true;
+        _schedule(RetrySeconds, () =>
+        {
+            _retryPending = false;
+            Save();
+        });
+    }
 }

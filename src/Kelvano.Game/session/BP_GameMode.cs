@@ -1,6 +1,6 @@
 // The controller of one attempt at one stage: play, pause and result as a state machine, and the records
-// of a won stage. The board calls RecordWin at the winning move and EndGame once the prisoner is out; the HUD and the
-// pause menu reach it by the tag "GameMode".
+// of a won stage. It hears the board: RecordWin at the winning move and EndGame once the prisoner is out; the HUD and
+// the pause menu reach it by the tag "GameMode".
 using Kelvano.Engine;
 
 namespace Kelvano.Session;
@@ -24,6 +24,7 @@ public sealed class BP_GameMode : ScreenController
     // The moves as the board last told them; the records of a win are written from these.
     MoveCount _moves;
     Action<MoveCount> _onMovesChanged = null!;
+    Action _onWon = null!, _onPrisonerOut = null!;
 
     public BP_GameMode()
     {
@@ -36,6 +37,8 @@ public sealed class BP_GameMode : ScreenController
         base.Awake();
         _records = new StageClearRecords(_store);
         _onMovesChanged = moves => _moves = moves;
+        _onWon = RecordWin;
+        _onPrisonerOut = EndGame;
     }
 
     protected override void Start()
@@ -44,13 +47,18 @@ public sealed class BP_GameMode : ScreenController
         {
             _moves = new MoveCount(0, Grid.PerfectMoveCount);
             Grid.MovesChanged += _onMovesChanged;
+            Grid.Won += _onWon;
+            Grid.PrisonerOut += _onPrisonerOut;
         }
         _InitialiseStateMachine();
     }
 
     protected override void OnDestroy()
     {
-        if (Grid is not null) Grid.MovesChanged -= _onMovesChanged;
+        if (Grid is null) return;
+        Grid.MovesChanged -= _onMovesChanged;
+        Grid.Won -= _onWon;
+        Grid.PrisonerOut -= _onPrisonerOut;
     }
 
     /// <summary>Records the won stage once, in one write; the board calls it at the winning move, so whatever the player
@@ -81,12 +89,8 @@ public sealed class BP_GameMode : ScreenController
 
     public int GetPerfectPoint() => _moves.Perfect;
 
-    public void LevelProgressIncreased() => _records.LevelProgressIncreased(_store.CurrentLevel);
-
-    public void IncreasePerfectPoint() => _records.IncreasePerfectPoint(_store.CurrentLevel);
-
     /// <summary>Sends every achievement that is due, also those sent on earlier clears.</summary>
-    public void UpdateArchievement()
+    public void UpdateAchievement()
     {
         foreach (var name in AchievementRules.Due(_store)) GoogleAchievement.UnlockAchievement(name);
     }
@@ -149,7 +153,7 @@ public sealed class BP_GameMode : ScreenController
 
     void _transition_3_4_On_Start_Transition()
     {
-        UpdateArchievement();
+        UpdateAchievement();
         UpdateLeaderboard();
         SceneRouter.Go(Engine, Route.Result);
     }

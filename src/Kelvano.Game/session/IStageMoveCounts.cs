@@ -1,4 +1,5 @@
-// What the game mode hears from the board of the stage: its perfect move count, and each change of the moves made.
+// What the game mode hears from the board of the stage: its perfect move count, each change of the moves made, the
+// winning move, and the prisoner's leaving the board.
 namespace Kelvano.Session;
 
 public interface IStageMoveCounts
@@ -6,6 +7,12 @@ public interface IStageMoveCounts
     /// <summary>Steps of the stored answer plus one.</summary>
     int PerfectMoveCount { get; }
 
-    /// <summary>Told once after every change of the moves made: a settled move, an undo or a reset.</summary>
+    /// <summary>Told once after every change of the moves made: a move, an undo, a redo or a reset.</summary>
     event Action<MoveCount>? MovesChanged;
+
+    /// <summary>Told at the winning move.</summary>
+    event Action? Won;
+
+    /// <summary>Told once the prisoner has left the board after a win.</summary>
+    event Action? PrisonerOut;
 }

@@ -90,7 +90,7 @@ public sealed class ProgressStore
     public int UseHintCount => _prefs.GetInt(ProgressKeys.UseHintCount, 0);
 
     /// <summary>Counts one spent hint; the HUD calls it with the lowered hint counter, in the same batch.</summary>
-    public void CountHintUsed() => _prefs.SetInt(ProgressKeys.UseHintCount, UseHintCount + 1);
+    public void CountHintUsed() => _prefs.SetInt(ProgressKeys.UseHintCount, Counter.Add(UseHintCount, 1));
 
     /// <summary>The sound switch; on when never set.</summary>
     public bool SoundOn
@@ -113,6 +113,15 @@ public sealed class ProgressStore
         foreach (var level in Levels.All) Seed(ProgressKeys.LevelPerfectPoint(level), 0);
         Seed(ProgressKeys.UseHintCount, 0);
         return true;
+    }
+
+    /// <summary>What a start does before any screen reads the store: seeds a fresh one and gives a damaged one back the
+    /// progress its kept clears show, in one write.</summary>
+    public void PrepareForPlay()
+    {
+        using var batch = Batch();
+        SeedFirstRun();
+        ProgressRepair.Run(this);
     }
 
     // A key read back from a damaged store keeps its value: seeding never turns recovered progress back.

@@ -1,5 +1,6 @@
-// Everything a won stage writes to the progress store, in a fixed order: first clear and level progress, perfect
-// clear, stars with the best move count, and the hint-item meter; all of it reaches the disk as one write.
+// Everything a won stage writes to the progress store: the stage's new record (a pure function of the old one and the
+// clear, StageRecord.After) and what follows from the change at level level: progress on a first clear, the perfect
+// and star totals, and the hint-item meter. All of it reaches the disk as one write, in a fixed order of keys.
 using System.Globalization;
 
 namespace Kelvano.Session;
@@ -19,48 +20,42 @@ public sealed class StageClearRecords
         using var batch = _store.Batch();
         var level = _store.CurrentLevel;
         var stage = _store.CurrentStage;
-        if (!_store.IsStageClear(level, stage))
+        var old = Read(level, stage);
+        var now = old.After(blockMovingCount, perfectMoveCount, rankFactor, r2PointFactor);
+        if (!old.IsClear)
         {
             LevelProgressIncreased(level);
-            StageClearFirstRecord(level, stage);
+            _store.MarkStageClear(level, stage);
         }
-        return StageClearUpdateRecord(level, stage, perfectMoveCount, blockMovingCount, rankFactor, r2PointFactor);
-    }
-
-    /// <summary>Unlocks the next stage of the level and logs the new progress.</summary>
-    public void LevelProgressIncreased(string level)
-    {
-        var progress = _store.GetLevelProgress(level) + 1;
-        _store.SetLevelProgress(level, progress);
-        _store.Log.Log(progress.ToString(CultureInfo.InvariantCulture));
-    }
-
-    public void StageClearFirstRecord(string level, int stage) => _store.MarkStageClear(level, stage);
-
-    /// <summary>The steps of every clear, first or not; returns the clear's star rating.</summary>
-    public int StageClearUpdateRecord(string level, int stage, int perfectMoveCount, int blockMovingCount, float rankFactor, float r2PointFactor)
-    {
-        if (!_store.IsStagePerfect(level, stage) && blockMovingCount == perfectMoveCount)
+        if (!old.IsPerfect && now.IsPerfect)
         {
             IncreasePerfectPoint(level);
             _store.MarkStagePerfect(level, stage);
         }
-        var point = StarRating.Rate(perfectMoveCount, blockMovingCount, rankFactor, r2PointFactor);
-        var old = _store.GetStageStars(level, stage);
-        if (old < point)
+        if (now.Stars > old.Stars)
         {
-            _store.SetLevelStars(level, _store.GetLevelStars(level) + point - old);
-            _store.SetStageStars(level, stage, point);
-            RecordBestPoint(level, stage, blockMovingCount);
+            _store.SetLevelStars(level, Counter.Add(_store.GetLevelStars(level), now.Stars - old.Stars));
+            _store.SetStageStars(level, stage, now.Stars);
         }
+        if (now.Best != old.Best) _store.SetStageBest(level, stage, now.Best);
+        var point = StarRating.Rate(perfectMoveCount, blockMovingCount, rankFactor, r2PointFactor);
         _store.HintSpawnPoint = (float)(_store.HintSpawnPoint + (float)(point * 0.1f));
         return point;
     }
 
-    /// <summary>Counts the stage once towards its level's perfect total.</summary>
-    public void IncreasePerfectPoint(string level) => _store.SetLevelPerfects(level, _store.GetLevelPerfects(level) + 1);
+    /// <summary>The stage's record as the store holds it.</summary>
+    public StageRecord Read(string level, int stage) => new(
+        _store.IsStageClear(level, stage), _store.IsStagePerfect(level, stage),
+        _store.GetStageStars(level, stage), _store.GetStageBest(level, stage));
 
-    /// <summary>Keeps the smaller of the recorded best and this clear's moves; only called when the rating rises.</summary>
-    public void RecordBestPoint(string level, int stage, int blockMovingCount) =>
-        _store.SetStageBest(level, stage, Math.Min(_store.GetStageBest(level, stage), blockMovingCount));
+    /// <summary>Unlocks the next stage of the level and logs the new progress.</summary>
+    void LevelProgressIncreased(string level)
+    {
+        var progress = Counter.Add(_store.GetLevelProgress(level), 1);
+        _store.SetLevelProgress(level, progress);
+        _store.Log.Log(progress.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Counts the stage once towards its level's perfect total.</summary>
+    void IncreasePerfectPoint(string level) => _store.SetLevelPerfects(level, Counter.Add(_store.GetLevelPerfects(level), 1));
 }

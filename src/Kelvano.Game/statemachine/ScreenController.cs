@@ -12,7 +12,7 @@ public abstract class ScreenController : Component
     protected override void Awake()
     {
         _StateMachine = new NSM_StateMachine(FrameTime);
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _store = RunningGame.ProgressOf(Engine);
     }
 
     float FrameTime() => Engine.Time.DeltaTime;

@@ -18,9 +18,9 @@
 //   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
 //   Panel(parent, name, rect)                  a large raised panel
 //   NoticePill(parent, name, rect)             a hidden dark pill with one line of text: a short word to the player
-//   Modal(scene, name, w, h)                   a dim backdrop that takes the pointer and a centred panel that fade
-//                                              and grow in over 0.15 s; the keys reach only its buttons while
-//                                              it is open; returns the panel (a w × h UIRect)
+//   Modal(scene, name, w, h, top)              a dim backdrop that takes the pointer and a centred panel (at `top`
+//                                              when given) that fade and grow in over 0.15 s; the keys reach only
+//                                              its buttons while it is open; returns the panel (a w × h UIRect)
 //   StarRow(parent, name, cx, y, large, gap)    three empty star slots with a full star over each; returns the
 //                                              three full-star objects (show the first N)
 //   Colours: Cream (main text), Quiet, Gold, LevelColor(level).
@@ -40,18 +40,16 @@ public static class UiKit
     const float IconRoom = 88;
     const float CaptionGap = 6, CaptionHeight = 34;
     static readonly Color Dim = Color.FromHex("#000000", 0.55f);
-    static readonly Color[] LevelColors =
-    [
-        Color.FromHex("#5DBB63"), Color.FromHex("#4A90D9"), Color.FromHex("#F29E4C"), Color.FromHex("#9B59B6"),
-    ];
-
-    /// <summary>The colour of a level's cards and captions; cream for anything else.</summary>
+    /// <summary>The colour of a level's captions on the dark background (its own colour lightened to read there); cream
+    /// for anything else.</summary>
     public static Color LevelColor(string level)
     {
         for (int i = 0; i < Levels.All.Count; i++)
-            if (Levels.All[i] == level) return LevelColors[i];
+            if (Levels.All[i] == level) return Of(Palette.LevelCaptions[i]);
         return Cream;
     }
+
+    static Color Of(ColorF c) => new(c.R, c.G, c.B, c.A);
 
     public static GameObject Screen(Scene scene, string name = "Canvas")
     {
@@ -154,7 +152,7 @@ public static class UiKit
     }
 
     /// <summary>A dim backdrop over the whole screen that swallows the pointer, with a w × h panel in its middle.</summary>
-    public static GameObject Modal(Scene scene, string name, float width, float height)
+    public static GameObject Modal(Scene scene, string name, float width, float height, float? top = null)
     {
         var backdrop = Screen(scene, name + "Backdrop");
         var dim = backdrop.AddComponent<UIImage>();
@@ -162,7 +160,7 @@ public static class UiKit
         dim.RaycastTarget = true;
         dim.Bleeds = true;
         backdrop.AddComponent<FocusScope>();
-        var panel = Panel(backdrop, name, new RectF((ScreenWidth - width) / 2, (ScreenHeight - height) / 2, width, height));
+        var panel = Panel(backdrop, name, new RectF((ScreenWidth - width) / 2, top ?? (ScreenHeight - height) / 2, width, height));
         var intro = backdrop.AddComponent<PanelIntro>();
         intro.Backdrop = backdrop.GetComponent<UIRect>();
         intro.Panel = panel.GetComponent<UIRect>();

@@ -8,6 +8,15 @@ namespace KelvanoVantu.Scripting;
 static class ScriptParser
 {
     static readonly char[] Blanks = [' ', '\t'];
+    // Bounds of the numbers a script may give: a wait of nearly three weeks of frames, a drag across the whole board,
+    // points and window places well beyond any screen. Past them a number is a mistake, and would overflow the runner.
+    const int MaxWaitFrames = 100_000_000, MaxDragCells = 6, MaxPlace = 100_000, MaxWindowSide = 16_384;
+    const float MaxPoint = 100_000f;
+
+    /// <summary>The lines of a script file as read from disk (UTF-8, with or without a byte-order mark, LF or CRLF).</summary>
+    public static string[] Lines(byte[] bytes) =>
+        new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd()
+            .Split('\n').Select(line => line.TrimEnd('\r')).ToArray();
 
     public static List<ScriptCommand> Parse(string fileName, IReadOnlyList<string> lines)
     {
@@ -30,7 +39,7 @@ static class ScriptParser
         {
             case "wait":
                 Expect(args, 1, "wait takes a number of frames");
-                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Wait, Frames = Count(args[0], "wait takes a number of frames") };
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Wait, Frames = Count(args[0], 0, MaxWaitFrames, "wait takes a number of frames") };
             case "wait-scene":
                 Expect(args, 1, "wait-scene takes a scene name");
                 return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.WaitScene, Name = args[0] };
@@ -52,10 +61,10 @@ static class ScriptParser
                 return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectFocus, Name = args[0] };
             case "window-place":
                 Expect(args, 4, "window-place takes x, y, width and height in window pixels");
-                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.PlaceWindow, Numbers = Whole(args, "window-place takes whole numbers") };
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.PlaceWindow, Numbers = Place(args, "window-place takes whole numbers") };
             case "expect-window":
                 if (args.Length is not (2 or 4)) throw new UsageException("expect-window takes a width and height, and maybe x and y");
-                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectWindow, Numbers = Whole(args, "expect-window takes whole numbers") };
+                return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectWindow, Numbers = Size(args, "expect-window takes whole numbers") };
             case "expect-fullscreen":
                 Expect(args, 1, "expect-fullscreen takes on or off");
                 return new ScriptCommand
@@ -68,7 +77,7 @@ static class ScriptParser
                 return new ScriptCommand
                 {
                     Line = line, Text = text, Kind = CommandKind.Drag, Name = args[0],
-                    Direction = Direction(args[1]), Cells = Count(args[2], "drag needs a whole number of cells"),
+                    Direction = Direction(args[1]), Cells = Count(args[2], 0, MaxDragCells, "drag needs a whole number of cells"),
                 };
             case "hold":
                 Expect(args, 1, "hold takes a block name");
@@ -120,21 +129,35 @@ static class ScriptParser
         if (args.Length != count) throw new UsageException(usage);
     }
 
-    static int Count(string text, string usage) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new UsageException(usage);
-
-    static int[] Whole(string[] args, string usage)
+    static int Count(string text, int min, int max, string usage)
     {
-        var numbers = new int[args.Length];
-        for (int i = 0; i < args.Length; i++)
-            if (!int.TryParse(args[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out numbers[i])) throw new UsageException(usage);
-        return numbers;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) throw new UsageException(usage);
+        return n >= min && n <= max ? n : throw new UsageException($"{text} is out of range ({min} to {max})");
     }
 
-    static float Number(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n)
-            ? n
-            : throw new UsageException($"\"{text}\" is not a number");
+    // x and y, then width and height.
+    static int[] Place(string[] args, string usage) =>
+        [Whole(args[0], -MaxPlace, MaxPlace, usage), Whole(args[1], -MaxPlace, MaxPlace, usage),
+         Whole(args[2], 1, MaxWindowSide, usage), Whole(args[3], 1, MaxWindowSide, usage)];
+
+    // Width and height, then maybe x and y.
+    static int[] Size(string[] args, string usage) => args.Length == 2
+        ? [Whole(args[0], 1, MaxWindowSide, usage), Whole(args[1], 1, MaxWindowSide, usage)]
+        : [Whole(args[0], 1, MaxWindowSide, usage), Whole(args[1], 1, MaxWindowSide, usage),
+           Whole(args[2], -MaxPlace, MaxPlace, usage), Whole(args[3], -MaxPlace, MaxPlace, usage)];
+
+    static int Whole(string text, int min, int max, string usage)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) throw new UsageException(usage);
+        return n >= min && n <= max ? n : throw new UsageException($"{text} is out of range ({min} to {max})");
+    }
+
+    static float Number(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || !float.IsFinite(n))
+            throw new UsageException($"\"{text}\" is not a number");
+        return Math.Abs(n) <= MaxPoint ? n : throw new UsageException($"{text} is out of range (-{MaxPoint} to {MaxPoint})");
+    }
 
     static Kelvano.Engine.Input.PadButton PadButton(string text) =>
         !char.IsDigit(text[0]) && Enum.TryParse<Kelvano.Engine.Input.PadButton>(text, ignoreCase: true, out var button) && Enum.IsDefined(button)

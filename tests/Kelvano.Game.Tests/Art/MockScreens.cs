@@ -14,7 +14,7 @@ public static class MockScreens
         var grid = game.Grid;
         foreach (var step in grid.AnswerHistory.ToArray()) Play(game, step);
         var prisoner = grid.PrisonerBlock!;
-        Play(game, new BlockMove(prisoner.ID, BlockMove.Direction.right, (int)Grid.ExitCell.X - prisoner.Column));
+        Play(game, new AnswerStep(prisoner.ID, SlideDirection.Right, (int)Grid.ExitCell.X - prisoner.Column));
         game.Wait(3f);
         return Paint(game);
     }
@@ -45,7 +45,7 @@ public static class MockScreens
         return game;
     }
 
-    static void Play(HeadlessGame game, BlockMove move)
+    static void Play(HeadlessGame game, AnswerStep move)
     {
         Assert.True(game.Grid.MakeMove(move));
         game.Wait(1f);

@@ -59,6 +59,11 @@ public sealed class PictureCacheTests : IDisposable
         { "not a picture", path => File.WriteAllText(path, "{ \"hello\": 1 }") },
         { "empty", path => File.WriteAllBytes(path, []) },
         { "a size that does not fit", path => { var b = File.ReadAllBytes(path); b[8] = 0xFF; b[9] = 0x7F; File.WriteAllBytes(path, b); } },
+        // Each of these used to pass: the pixels' check did not cover the header.
+        { "one bit of the scale flipped", path => { var b = File.ReadAllBytes(path); b[19] ^= 0x01; File.WriteAllBytes(path, b); } },
+        { "width and height swapped", path => { var b = File.ReadAllBytes(path); (b[8], b[12]) = (b[12], b[8]); File.WriteAllBytes(path, b); } },
+        { "one bit of the pivot flipped", path => { var b = File.ReadAllBytes(path); b[22] ^= 0x10; File.WriteAllBytes(path, b); } },
+        { "one bit of the name flipped", path => { var b = File.ReadAllBytes(path); b[48] ^= 0x20; File.WriteAllBytes(path, b); } },
     };
 
     [Theory]
@@ -81,6 +86,38 @@ public sealed class PictureCacheTests : IDisposable
             Assert.Equal(painted.Image.Rgba, Cache().Load("Sample", Paint)!.Image.Rgba);
         }
         else Assert.False(File.Exists(FileOf("Sample")));
+    }
+
+    [Fact]
+    public async Task A_FIFO_in_a_picture_s_place_is_refused_at_once_and_the_picture_painted()
+    {
+        Cache().Save("Sample", Paint());
+        File.Delete(FileOf("Sample"));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FileOf("Sample")])) await mkfifo.WaitForExitAsync();
+
+        var load = Task.Run(() => Cache().Load("Sample", Paint));
+
+        Assert.Null(await load.WaitAsync(TimeSpan.FromSeconds(20)));
+        Assert.Contains(_log.Lines, l => l.Contains("Sample.pic is not a regular file"));
+    }
+
+    [Fact]
+    public void Temporary_files_of_runs_that_ended_are_removed_at_the_next_start_and_a_running_one_s_are_kept()
+    {
+        Cache().Save("Sample", Paint());
+        var folder = Path.Combine(_root, "1.2.3");
+        // No process has this number (above the largest the system hands out).
+        var dead = Path.Combine(folder, "Sample.pic.99999999.tmp");
+        var running = Path.Combine(folder, $"Sample.pic.{Environment.ProcessId}.tmp");
+        var odd = Path.Combine(folder, "Sample.pic.tmp");
+        foreach (var file in new[] { dead, running, odd }) File.WriteAllText(file, "half a picture");
+
+        _ = Cache();
+
+        Assert.False(File.Exists(dead));
+        Assert.False(File.Exists(odd));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(FileOf("Sample")));
     }
 
     [Fact]

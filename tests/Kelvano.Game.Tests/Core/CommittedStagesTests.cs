@@ -45,14 +45,14 @@ public class CommittedStagesTests
             Assert.Equal(0, scene.Grid.Wins);
         }
         var prisoner = scene.Grid.PrisonerBlock!;
-        Play(scene, new BlockMove(prisoner.ID, BlockMove.Direction.right, (int)Grid.ExitCell.X - prisoner.Column));
+        Play(scene, new AnswerStep(prisoner.ID, SlideDirection.Right, (int)Grid.ExitCell.X - prisoner.Column));
 
         Assert.Equal(1, scene.Grid.Wins);
         Assert.Equal(scene.Grid.PerfectMoveCount, scene.Grid.BlockMovingCount);
         Assert.Equal(0, scene.Engine.ExceptionCount);
     }
 
-    static void Play(CoreScene scene, BlockMove move)
+    static void Play(CoreScene scene, AnswerStep move)
     {
         Assert.True(scene.Grid.MakeMove(move));
         scene.Settle();

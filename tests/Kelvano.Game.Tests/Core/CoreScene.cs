@@ -14,11 +14,7 @@ public sealed class TestGrid : Grid
 
     public TestGrid() => Receives(nameof(NotifyHintPlayFinished), NotifyHintPlayFinished);
 
-    public override void OnBlockMoveFinished()
-    {
-        FinishedMoves++;
-        base.OnBlockMoveFinished();
-    }
+    public override void OnBlockMoveFinished() => FinishedMoves++;
 
     public override void OnGameWinner()
     {
@@ -85,7 +81,7 @@ public sealed class CoreScene
     /// <summary>Runs frames until nothing glides (or a second has passed).</summary>
     public void Settle()
     {
-        for (int i = 0; i < 60 && (Engine.Tweens.RunningCount > 0 || Grid.MovingBlocks.Count > 0); i++) Engine.Frame(GameTime.FixedStep);
+        for (int i = 0; i < 60 && (Engine.Tweens.RunningCount > 0 || Grid.IsGliding); i++) Engine.Frame(GameTime.FixedStep);
     }
 
     /// <summary>Presses at a world point, drags by <paramref name="offset"/> over a few frames, and releases there.</summary>

@@ -1,5 +1,5 @@
-// Real pointer input through the engine's frame: press, drag inside the free run, release, glide to the nearest cell,
-// and the move counted once when the block changed cell.
+// Real pointer input through the engine's frame: press, drag inside the free run, release; the move is made and counted
+// at the release, once, when the block changed cell, and the picture glides to the nearest cell after.
 using System.Numerics;
 
 namespace Kelvano.Game.Tests.Core;
@@ -17,14 +17,12 @@ public class DragTests
         var scene = new CoreScene();
         var bar = scene.Block(4);
         scene.Drag(scene.On(4), new Vector2(dx, 0));
-        Assert.Single(scene.Grid.MovingBlocks);
+        Assert.Equal((column, moves, 1), (bar.Column, scene.Grid.BlockMovingCount, scene.Grid.FinishedMoves));
+        Assert.True(scene.Grid.IsGliding);
         scene.Settle();
-        Assert.Equal(column, bar.Column);
         Assert.Equal(scene.Grid.GetLocationFromGridAddress(column, 0), bar.GameObject.Position);
         Assert.Equal(moves, scene.Grid.BlockMovingCount);
-        Assert.Equal(moves, scene.Grid.MovingHistory.Count);
-        Assert.Equal(1, scene.Grid.FinishedMoves);
-        Assert.Empty(scene.Grid.MovingBlocks);
+        Assert.False(scene.Grid.IsGliding);
         Assert.Equal(0, scene.Engine.ExceptionCount);
     }
 
@@ -35,20 +33,20 @@ public class DragTests
         scene.Drag(scene.On(4), new Vector2(0.3f, 0));
         // 0.2 units left to glide: 0.06 s, under four frames at 60 per second.
         scene.Frames(2);
-        Assert.Single(scene.Grid.MovingBlocks);
+        Assert.True(scene.Grid.IsGliding);
         scene.Frames(2);
-        Assert.Empty(scene.Grid.MovingBlocks);
+        Assert.False(scene.Grid.IsGliding);
     }
 
     [Fact]
-    public void A_tiny_release_leaves_the_block_where_it_is()
+    public void A_tiny_release_makes_no_move_and_settles_the_block_on_its_cell()
     {
         var scene = new CoreScene();
         var bar = scene.Block(4);
         var start = bar.GameObject.Position;
         scene.Drag(scene.On(4), new Vector2(0.005f, 0));
         scene.Settle();
-        Assert.Equal(start.X + 0.005f, bar.GameObject.Position.X, 4);
+        Assert.Equal(start, bar.GameObject.Position);
         Assert.Equal(0, scene.Grid.FinishedMoves);
         Assert.Equal(0, scene.Grid.BlockMovingCount);
     }
@@ -61,20 +59,19 @@ public class DragTests
         var from = scene.On(4);
         scene.Press(from);
         Assert.True(bar.IsMoveable);
-        Assert.Equal(1.02f, bar.GameObject.LocalScale);
+        Assert.Same(bar, scene.Grid.Hand.Held);
         scene.MoveTo(from + new Vector3(0.2f, 0.4f, 0));
         Assert.Equal(-0.05f, bar.GameObject.Position.X, 4);
         Assert.Equal(1.25f, bar.GameObject.Position.Y);
         scene.MoveTo(from + new Vector3(2f, 0, 0));
         Assert.Equal(new Vector3(0.25f, 1.25f, 0), bar.GameObject.Position);
         scene.Release();
-        Assert.Equal(1f, bar.GameObject.LocalScale);
-        scene.Settle();
+        Assert.Null(scene.Grid.Hand.Held);
         Assert.Equal(3, bar.Column);
     }
 
     [Fact]
-    public void A_long_slide_is_one_move_with_its_starting_cell_on_the_stack()
+    public void A_long_slide_is_one_move_and_one_undo_takes_it_back()
     {
         var scene = new CoreScene(
             """{ "hashT": 0, "blocks": [{ "id": 1, "row": 2, "column": 0, "isHorizontal": true, "kind": 2, "length": 2 }], "answer": [] }""");
@@ -82,12 +79,12 @@ public class DragTests
         scene.Settle();
         Assert.Equal(3, scene.Block(1).Column);
         Assert.Equal(1, scene.Grid.BlockMovingCount);
-        var entry = Assert.Single(scene.Grid.MovingHistory);
-        Assert.Equal((scene.Block(1), 0, 2), (entry.target, entry.GridColumn, entry.GridRow));
+        scene.Grid.OnUndo();
+        Assert.Equal((0, 2, 0), (scene.Block(1).Column, scene.Block(1).Row, scene.Grid.BlockMovingCount));
     }
 
     [Fact]
-    public void A_press_while_a_block_glides_is_refused()
+    public void A_block_may_be_moved_while_the_last_still_glides()
     {
         var scene = new CoreScene(
             """
@@ -95,19 +92,20 @@ public class DragTests
               { "id": 2, "row": 1, "column": 0, "isHorizontal": true, "kind": 1, "length": 2 }], "answer": [] }
             """);
         scene.Drag(scene.On(2), new Vector2(1.3f, 0));
-        Assert.Single(scene.Grid.MovingBlocks);
+        Assert.True(scene.Grid.IsGliding);
         var prisoner = scene.Block(1);
         scene.Press(scene.On(1));
-        Assert.False(prisoner.IsMoveable);
+        Assert.True(prisoner.IsMoveable);
         scene.MoveTo(scene.On(1) + new Vector3(1f, 0, 0));
         scene.Release();
+        Assert.Equal((2, 3, 2), (prisoner.Column, scene.Block(2).Column, scene.Grid.BlockMovingCount));
         scene.Settle();
-        Assert.Equal(0, prisoner.Column);
-        Assert.Equal(3, scene.Block(2).Column);
+        Assert.Equal(scene.Grid.GetLocationFromGridAddress(3, 1), scene.Block(2).GameObject.Position);
+        Assert.Equal(scene.Grid.GetLocationFromGridAddress(2, 2), prisoner.GameObject.Position);
     }
 
     [Fact]
-    public void Playing_the_answer_by_hand_wins_once_the_prisoner_has_settled()
+    public void Playing_the_answer_by_hand_wins_at_the_winning_move()
     {
         var scene = new CoreScene();
         scene.Drag(scene.On(4), new Vector2(0.5f, 0));
@@ -117,7 +115,7 @@ public class DragTests
         Assert.Equal(0, scene.Block(2).Row);
         Assert.Equal(0, scene.Block(2).GameObject.GetComponent<SpriteRenderer>()!.SortingOrder);
         scene.Drag(scene.On(1), new Vector2(1.9f, 0));
-        Assert.Equal(0, scene.Grid.Wins);
+        Assert.Equal(1, scene.Grid.Wins);
         scene.Settle();
         Assert.Equal(1, scene.Grid.Wins);
         Assert.Equal(4, scene.Block(1).Column);

@@ -97,18 +97,13 @@ public class GridSetupTests
         Assert.Equal(4, scene.Grid.GameObject.Children.Count);
     }
 
-    [Theory]
-    // A scene may set another board, but every stage is made for 6 x 6 with its exit at column 4, row 2.
-    [InlineData(7, 6, 4, 2, "the board is 7 × 6 cells with its exit at column 4, row 2")]
-    [InlineData(6, 6, 5, 2, "the board is 6 × 6 cells with its exit at column 5, row 2")]
-    public void A_board_the_stages_do_not_fit_plays_nothing(int width, int height, int exitColumn, int exitRow, string board)
+    [Fact]
+    public void A_board_whose_exit_the_stages_do_not_fit_plays_nothing()
     {
         var scene = new CoreScene(stage: null);
-        scene.Grid.GridWidth = width;
-        scene.Grid.GridHeight = height;
-        scene.Grid.WinGridPoint = new Vector2(exitColumn, exitRow);
+        scene.Grid.WinGridPoint = new Vector2(5, 2);
         scene.Grid.LoadLevel("Easy/1", CoreScene.Stage.Utf8());
-        Assert.Equal("Stage Easy/1 could not be loaded: " + board + "; stages are played on 6 × 6 with the exit at column 4, row 2",
+        Assert.Equal("Stage Easy/1 could not be loaded: the exit is at column 5, row 2; stages are played with the exit at column 4, row 2",
             scene.Grid.LoadError);
         Assert.Empty(scene.Grid.GameObject.Children);
     }

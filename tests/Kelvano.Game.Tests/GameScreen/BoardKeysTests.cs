@@ -3,7 +3,7 @@
 // move (and no pause), undo letting go of the hold, and the win with its records.
 using System.Numerics;
 using Kelvano.Engine;
-using Direction = Kelvano.Core.BlockMove.Direction;
+using Direction = Kelvano.Puzzle.SlideDirection;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
@@ -57,7 +57,7 @@ public sealed class BoardKeysTests
         Assert.Equal(["Block2", "Block1", "Block0", "Block1"], seen);
 
         // Block 1 moved down to rows 3-4 now lies between the prisoner and block 2 in reading order.
-        _game.Drag(1, Direction.down, 2);
+        _game.Drag(1, Direction.Down, 2);
         Press(Key.Tab); // the mouse hid the ring: this key only brings it back
         Assert.Equal("Block1", Selected);
         seen.Clear();
@@ -85,13 +85,14 @@ public sealed class BoardKeysTests
         TestStages.UseTwoMoveStages(dragged, stageCount: 3);
         new ProgressStore(dragged.Prefs, dragged.Log).SeedFirstRun();
         dragged.StartGame();
-        dragged.Drag(1, Direction.up, 1);
+        dragged.Drag(1, Direction.Up, 1);
 
         if (how == "keys") { Press(Key.Up); Press(Key.Space); Press(Key.Up); Press(Key.Up); Press(Key.Enter); }
         else { Pad(PadButton.Up); Pad(PadButton.A); Pad(PadButton.Up); Pad(PadButton.Up); Pad(PadButton.A); }
         _game.Wait(1f);
 
-        Assert.Equal((dragged.Grid.BlockMovingCount, dragged.Grid.MovingHistory.Count), (_game.Grid.BlockMovingCount, _game.Grid.MovingHistory.Count));
+        Assert.Equal(dragged.Grid.BlockMovingCount, _game.Grid.BlockMovingCount);
+        Assert.Equal(dragged.Grid.CurrentBoard(), _game.Grid.CurrentBoard());
         Assert.Equal((0, 3), (Block(1).Row, Block(1).Column)); // the second Up stopped at the board's edge
         Assert.Equal("1", _game.Text("Text_MovesNumber"));
         Assert.False(Block(1).IsMoveable);
@@ -100,6 +101,22 @@ public sealed class BoardKeysTests
         else Pad(PadButton.X);
         _game.Wait(1f);
         Assert.Equal((1, 0), (Block(1).Row, _game.Grid.BlockMovingCount));
+    }
+
+    // A held block slid by a key glides the cell; it does not jump.
+    [Fact]
+    public void A_key_slide_glides_and_the_put_down_is_one_move()
+    {
+        Press(Key.Space);
+        var block = Block(0).GameObject;
+        float start = block.Position.X, cell = _game.Grid.TileSize.X;
+        Press(Key.Right);
+        Assert.InRange(block.Position.X, start + 0.01f, start + cell - 0.01f);
+        _game.Wait(0.5f);
+        Assert.Equal(start + cell, block.Position.X, 4);
+        Assert.Equal(0, _game.Grid.BlockMovingCount);
+        Press(Key.Space);
+        Assert.Equal((1, 1), (Block(0).Column, _game.Grid.BlockMovingCount));
     }
 
     [Fact]
@@ -115,7 +132,7 @@ public sealed class BoardKeysTests
         Press(Key.Space);
         _game.Wait(1f);
         Assert.Equal(0, _game.Grid.BlockMovingCount);
-        Assert.Empty(_game.Grid.MovingHistory);
+        Assert.Equal(start, Block(0).GameObject.Position);
     }
 
     [Fact]

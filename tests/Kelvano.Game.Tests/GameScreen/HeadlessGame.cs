@@ -73,13 +73,13 @@ sealed class HeadlessGame
 
     /// <summary>Presses a block on its top-left cell, moves the pointer <paramref name="cells"/> cells over a few
     /// frames, releases, and lets the glide settle for <paramref name="settleSeconds"/>.</summary>
-    public void Drag(int blockId, BlockMove.Direction direction, int cells, float settleSeconds = 1f)
+    public void Drag(int blockId, SlideDirection direction, int cells, float settleSeconds = 1f)
     {
         var step = direction switch
         {
-            BlockMove.Direction.left => new Vector3(-0.5f, 0, 0),
-            BlockMove.Direction.right => new Vector3(0.5f, 0, 0),
-            BlockMove.Direction.up => new Vector3(0, 0.5f, 0),
+            SlideDirection.Left => new Vector3(-0.5f, 0, 0),
+            SlideDirection.Right => new Vector3(0.5f, 0, 0),
+            SlideDirection.Up => new Vector3(0, 0.5f, 0),
             _ => new Vector3(0, -0.5f, 0),
         };
         _pointer.Drag(Object("Block" + blockId).Position, step * cells, steps: 6);

@@ -1,7 +1,7 @@
 // The HUD's buttons and keys on the real game scene: pause and resume, undo, reset and hint with their
 // delays, all refused while a hint plays, and the previous and next stage buttons per progress.
 using Kelvano.Engine;
-using Direction = Kelvano.Core.BlockMove.Direction;
+using Direction = Kelvano.Puzzle.SlideDirection;
 
 namespace Kelvano.Game.Tests.GameScreen;
 
@@ -30,7 +30,7 @@ public sealed class HudActionTests
     {
         _game.Prefs.SetFloat("HintSpawnPoint", 0.005f);
         _game.StartGame();
-        _game.Drag(2, Direction.right, 2);
+        _game.Drag(2, Direction.Right, 2);
         Assert.Equal("1", _game.Text("Text_MovesNumber"));
         _game.Input.HoldKey(Key.LeftControl, true);
         Press(how, "Undo", Key.Z);
@@ -41,13 +41,75 @@ public sealed class HudActionTests
         Assert.Equal(0, _game.Grid.BlockMovingCount);
         Assert.Equal(0f, _game.Prefs.GetFloat("HintSpawnPoint", -1));
         Assert.Equal(1, _game.Logged("HintSpawnPoint: 0"));
+        // Nothing is left to take back: undo and reset show it.
+        Assert.False(_game.Object("Undo").GetComponent<UIButton>()!.Interactable);
+        Assert.False(_game.Object("Reset").GetComponent<UIButton>()!.Interactable);
+    }
+
+    // Redo by Ctrl+Y, Ctrl+Shift+Z or the pad's right trigger, after the same delay as undo; a new move forgets it.
+    [Theory]
+    [InlineData("Ctrl+Y")]
+    [InlineData("Ctrl+Shift+Z")]
+    [InlineData("pad")]
+    public void Redo_restores_an_undone_move_until_a_new_move_is_made(string how)
+    {
+        _game.StartGame();
+        _game.Drag(2, Direction.Right, 2);
+        _game.Tap("Undo");
+        _game.Wait(0.25f);
+        Assert.Equal("0", _game.Text("Text_MovesNumber"));
+
+        void Redo()
+        {
+            if (how == "pad") { _game.Input.TapPad(PadButton.RightTrigger); _game.Frame(); }
+            else
+            {
+                _game.Input.HoldKey(Key.LeftControl, true);
+                _game.Input.HoldKey(Key.LeftShift, how.Contains("Shift"));
+                _game.Key(how.EndsWith('Y') ? Key.Y : Key.Z);
+                _game.Input.HoldKey(Key.LeftShift, false);
+                _game.Input.HoldKey(Key.LeftControl, false);
+            }
+            _game.Wait(0.25f);
+        }
+
+        Redo();
+        Assert.Equal("1", _game.Text("Text_MovesNumber"));
+        Assert.Equal(2, _game.Object("Block2").GetComponent<Block>()!.Column);
+        _game.Wait(0.5f);
+        Assert.Equal(_game.Grid.GetLocationFromGridAddress(2, 4), _game.Object("Block2").Position);
+
+        _game.Tap("Undo");
+        _game.Wait(0.25f);
+        _game.Drag(1, Direction.Up, 1);
+        Redo();
+        Assert.Equal("1", _game.Text("Text_MovesNumber"));
+        Assert.Equal(0, _game.Object("Block2").GetComponent<Block>()!.Column);
+    }
+
+    // The count changes with the move; the picture follows over the next frames.
+    [Fact]
+    public void A_move_shows_in_the_count_the_frame_after_it_is_made_while_its_glide_follows()
+    {
+        _game.StartGame();
+        var bar = _game.Object("Block2");
+        _game.Drag(2, Direction.Right, 2, settleSeconds: 0);
+        Assert.Equal("1", _game.Text("Text_MovesNumber"));
+        _game.Tap("Undo");
+        _game.Wait(0.2f);
+        _game.Frame();
+        Assert.Equal("0", _game.Text("Text_MovesNumber"));
+        float home = _game.Grid.GetLocationFromGridAddress(0, 4).X, away = _game.Grid.GetLocationFromGridAddress(2, 4).X;
+        Assert.InRange(bar.Position.X, home + 0.01f, away - 0.01f);
+        _game.Wait(0.5f);
+        Assert.Equal(home, bar.Position.X, 4);
     }
 
     [Fact]
     public void Z_without_control_does_not_undo()
     {
         _game.StartGame();
-        _game.Drag(2, Direction.right, 2);
+        _game.Drag(2, Direction.Right, 2);
         _game.Key(Key.Z);
         _game.Wait(0.3f);
         Assert.Equal(1, _game.Grid.BlockMovingCount);
@@ -59,8 +121,8 @@ public sealed class HudActionTests
     public void Reset_takes_back_every_move(string how)
     {
         _game.StartGame();
-        _game.Drag(2, Direction.right, 2);
-        _game.Drag(1, Direction.up, 1);
+        _game.Drag(2, Direction.Right, 2);
+        _game.Drag(1, Direction.Up, 1);
         Press(how, "Reset", Key.R);
         _game.Wait(0.25f);
         Assert.Equal("0", _game.Text("Text_MovesNumber"));
@@ -72,8 +134,8 @@ public sealed class HudActionTests
     public void Two_quick_undos_within_the_delay_take_back_two_moves()
     {
         _game.StartGame();
-        _game.Drag(2, Direction.right, 2);
-        _game.Drag(1, Direction.up, 1);
+        _game.Drag(2, Direction.Right, 2);
+        _game.Drag(1, Direction.Up, 1);
         _game.Tap("Undo");
         _game.Tap("Undo");
         _game.Wait(0.25f);
@@ -87,7 +149,7 @@ public sealed class HudActionTests
     {
         _game.Prefs.SetInt("Number Of Hints", 1);
         _game.StartGame();
-        _game.Drag(2, Direction.right, 2);
+        _game.Drag(2, Direction.Right, 2);
         Press(how, "Hint", Key.H);
         _game.Wait(0.25f);
         Assert.Equal(1, _game.Logged("DoHint"));
@@ -165,7 +227,7 @@ public sealed class HudActionTests
         _game.Key(Key.Escape);
         _game.Frame(10);
         Assert.True(_game.IsLoaded("UIPause"));
-        _game.Drag(2, Direction.right, 2);
+        _game.Drag(2, Direction.Right, 2);
         _game.Key(Key.R);
         _game.Wait(0.3f);
         Assert.Equal(0, _game.Object("Block2").GetComponent<Block>()!.Column);
@@ -178,7 +240,7 @@ public sealed class HudActionTests
     public void Pause_panel_buttons_log_at_once_and_load_after_the_delay(string button, string line, string scene)
     {
         _game.StartGame();
-        _game.Drag(2, Direction.right, 2);
+        _game.Drag(2, Direction.Right, 2);
         _game.Key(Key.Escape);
         _game.Frame(10);
         _game.Tap(button);
@@ -249,6 +311,9 @@ public sealed class HudActionTests
         Assert.Equal("EASY LEVEL", _game.Text("LevelNameText"));
         Assert.Equal("2", _game.Text("StageNoText"));
         Assert.Equal("5 / 2", _game.Text("Text_Best"));
+        _game.Prefs.SetInt("Easy2BestPoint", 9999);
+        _game.StartGame();
+        Assert.Equal("\u2013 / 2", _game.Text("Text_Best"));
         var hud = _game.The<BP_HUDGame>();
         Assert.Equal([true, true, false], hud.Stars.Select(s => s.ActiveSelf));
         Assert.False(hud.Perfect!.ActiveSelf);

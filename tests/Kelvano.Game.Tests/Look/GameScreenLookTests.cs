@@ -72,6 +72,9 @@ public sealed class GameScreenLookTests
         _game.Input.PointerPosition = _game.Engine.Camera.WorldToScreen(block.Position);
         _game.Input.PointerDown = true;
         _game.Frame();
+        // The lift eases in over a few frames.
+        Assert.InRange(block.LocalScale, 1.001f, BlockLift.LiftScale - 0.001f);
+        for (int i = 0; i < 6; i++) _game.Frame();
         Assert.Equal(BlockLift.LiftScale, block.LocalScale);
         Assert.True(shadow.Enabled);
         Assert.Same(body.Sprite, shadow.Sprite);
@@ -81,7 +84,9 @@ public sealed class GameScreenLookTests
 
         _game.Input.PointerDown = false;
         _game.Frame();
-        Assert.Equal(1f, block.LocalScale);
         Assert.False(shadow.Enabled);
+        Assert.True(block.LocalScale < BlockLift.LiftScale);
+        for (int i = 0; i < 6; i++) _game.Frame();
+        Assert.Equal(1f, block.LocalScale);
     }
 }

@@ -1,4 +1,4 @@
-// The level select: each level's "P / N" line, the level picked remembered, and the way back to the title.
+// The level select: each level's "cleared / N" line, the level picked remembered, and the way back to the title.
 
 namespace Kelvano.Game.Tests.Menus;
 
@@ -8,31 +8,32 @@ public sealed class LevelSelectTests
 
 
     [Fact]
-    public void A_fresh_store_shows_stage_one_of_every_level()
+    public void A_fresh_store_shows_no_stage_cleared_in_any_level()
     {
         _game.GiveLevel("Pro", 80);
         _game.Load("LevelSelect");
         _game.Frames();
 
-        Assert.Equal("1 / 120", _game.Text("EasyProgress"));
-        Assert.Equal("1 / 120", _game.Text("NormalProgress"));
-        Assert.Equal("1 / 120", _game.Text("HardProgress"));
-        Assert.Equal("1 / 80", _game.Text("ProProgress"));
+        Assert.Equal("0 / 120", _game.Text("EasyProgress"));
+        Assert.Equal("0 / 120", _game.Text("NormalProgress"));
+        Assert.Equal("0 / 120", _game.Text("HardProgress"));
+        Assert.Equal("0 / 80", _game.Text("ProProgress"));
     }
 
     [Theory]
-    [InlineData(2, "2 / 120")]
-    [InlineData(120, "120 / 120")]
+    [InlineData(0, "0 / 120")]
+    [InlineData(2, "1 / 120")]
+    [InlineData(120, "119 / 120")]
     [InlineData(121, "120 / 120")]
     [InlineData(500, "120 / 120")]
-    public void A_level_shows_its_stored_progress_never_above_its_total(int progress, string expected)
+    public void A_level_counts_the_stages_cleared_never_above_its_total(int progress, string expected)
     {
         _game.Prefs.SetInt("HardProgress", progress);
         _game.Load("LevelSelect");
         _game.Frames();
 
         Assert.Equal(expected, _game.Text("HardProgress"));
-        Assert.Equal("1 / 120", _game.Text("EasyProgress"));
+        Assert.Equal("0 / 120", _game.Text("EasyProgress"));
     }
 
     [Theory]

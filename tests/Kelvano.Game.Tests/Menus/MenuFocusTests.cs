@@ -78,14 +78,13 @@ public sealed class MenuFocusTests
     }
 
     [Fact]
-    public void The_title_opens_on_Play_its_panels_on_their_own_buttons_and_the_focus_returns_when_they_close()
+    public void The_title_opens_on_Continue_its_panels_on_their_own_buttons_and_the_focus_returns_when_they_close()
     {
         new ProgressStore(_game.Prefs, _game.Log).SeedFirstRun();
         Open("TitleScene");
-        Assert.Equal("Play", Focused);
+        Assert.Equal("Continue", Focused);
 
         Key(Kelvano.Engine.Input.Key.Down);
-        Key(Kelvano.Engine.Input.Key.Left);
         Assert.Equal("Option", Focused);
         Key(Kelvano.Engine.Input.Key.Enter);
         _game.Seconds(0.5f);
@@ -95,6 +94,7 @@ public sealed class MenuFocusTests
         _game.Seconds(0.3f);
         Assert.Equal("Option", Focused);
 
+        Key(Kelvano.Engine.Input.Key.Right);
         Key(Kelvano.Engine.Input.Key.Right);
         Key(Kelvano.Engine.Input.Key.Up);
         Assert.Equal("Play", Focused);

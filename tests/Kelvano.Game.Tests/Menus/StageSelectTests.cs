@@ -273,3 +273,93 @@ public sealed class StageSelectTests
         Assert.Equal(2, _game.Log.Lines.Count(l => l == "Move To Back"));
     }
 }
+
+public sealed class StageListPagingTests
+{
+    const float Group = StageSelectSceneBuilder.GroupHeight;
+    // The rows the list shows whole under its header, and the stages they hold.
+    const int PageRows = 5, PageStages = PageRows * 4;
+    readonly MenuHarness _game = new();
+
+    UIRect Contents => _game.Engine.FindObjectOfType<BP_UIStageSelect>()!.Contents!;
+    float MaxScroll => Contents.GameObject.Parent!.GetComponent<ScrollRect>()!.MaxScroll;
+    int FocusedStage => _game.Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+
+    void Open(int progress)
+    {
+        _game.Prefs.SetString("LastPlayLevel", "Easy");
+        _game.Prefs.SetInt("EasyProgress", progress);
+        _game.Load("StageSelect");
+        _game.Frames(2);
+    }
+
+    void Press(Key key)
+    {
+        _game.Input.TapKey(key);
+        _game.Frames(2);
+    }
+
+    [Fact]
+    public void Page_down_and_page_up_move_the_view_and_the_focus_a_screen_of_rows()
+    {
+        Open(progress: 121);
+        Press(Key.Home);
+        Assert.Equal(1, FocusedStage);
+        Assert.Equal(0, Contents.AnchoredY);
+
+        Press(Key.PageDown);
+        Assert.Equal(1 + PageStages, FocusedStage);
+        Assert.Equal(PageRows * Group, Contents.AnchoredY);
+        Press(Key.PageDown);
+        Assert.Equal(1 + 2 * PageStages, FocusedStage);
+
+        Press(Key.PageUp);
+        Press(Key.PageUp);
+        Assert.Equal(1, FocusedStage);
+        Assert.Equal(0, Contents.AnchoredY);
+        Press(Key.PageUp);
+        Assert.Equal(1, FocusedStage);
+    }
+
+    [Fact]
+    public void Home_and_end_go_to_the_first_and_last_stage()
+    {
+        Open(progress: 121);
+        Press(Key.End);
+        Assert.Equal(120, FocusedStage);
+        Assert.Equal(MaxScroll, Contents.AnchoredY);
+        Assert.True(_game.Find("Stage120").GetComponent<StageEntity>()!.Button!.Interactable);
+
+        Press(Key.Home);
+        Assert.Equal(1, FocusedStage);
+        Assert.Equal(0, Contents.AnchoredY);
+    }
+
+    [Fact]
+    public void End_and_page_down_stop_at_the_next_stage_to_play_of_an_unfinished_level()
+    {
+        Open(progress: 30);
+        Assert.Equal(30, FocusedStage);
+        Press(Key.Home);
+        Press(Key.End);
+        Assert.Equal(30, FocusedStage);
+        Assert.Equal(6 * Group, Contents.AnchoredY);
+        Press(Key.Home);
+        Press(Key.PageDown);
+        Assert.Equal(21, FocusedStage);
+        Press(Key.PageDown);
+        Assert.Equal(30, FocusedStage);
+        Assert.True(_game.Find("Stage30").GetComponent<StageEntity>()!.Button!.ShowsFocus);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(9, 1)]
+    [InlineData(57, 13)]
+    public void The_list_opens_with_the_next_stage_to_play_in_view_and_focused(int progress, int groups)
+    {
+        Open(progress);
+        Assert.Equal(progress, FocusedStage);
+        Assert.Equal(groups * Group, Contents.AnchoredY);
+    }
+}

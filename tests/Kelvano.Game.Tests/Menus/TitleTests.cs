@@ -1,4 +1,4 @@
-// The title: first-run seeding, the sound switch, the options panel opened once and closed by the back key,
+// The start and the title: first-run seeding at start-up, the sound switch, the options panel opened once and closed by the back key,
 // and the exit prompt.
 
 namespace Kelvano.Game.Tests.Menus;
@@ -17,33 +17,72 @@ public sealed class TitleTests
         ("UseHintCount", 0),
     ];
 
-    [Fact]
-    public void A_fresh_store_is_seeded_when_the_title_is_created_and_never_again()
+    [Theory]
+    [InlineData(null, 0, "Easy", 1)]
+    [InlineData("Hard", 17, "Hard", 17)]
+    [InlineData("Normal", 121, "Normal", 120)]
+    [InlineData("Pro", 0, "Pro", 1)]
+    public void Continue_opens_the_next_stage_to_play_of_the_level_played_last_in_one_press(string? level, int progress,
+        string expectedLevel, int expectedStage)
     {
+        if (level is not null)
+        {
+            _game.Prefs.SetString("LastPlayLevel", level);
+            _game.Prefs.SetInt(level + "Progress", progress);
+        }
+        _game.Prefs.SetInt("LastPlayStage", 3);
         _game.Load("TitleScene");
+        _game.Frames();
+        Assert.Equal("Continue", _game.Engine.Focus.Focused?.GameObject.Name);
 
+        _game.Tap("Continue");
+        _game.Seconds(0.2f);
+
+        Assert.True(_game.Engine.Scenes.IsLoaded("GameScene"));
+        Assert.Equal(expectedLevel, _game.Prefs.GetString("LastPlayLevel", "Easy"));
+        Assert.Equal(expectedStage, _game.Prefs.GetInt("LastPlayStage"));
+        Assert.Contains("Continue", _game.Log.Lines);
+    }
+
+    [Fact]
+    public void A_fresh_store_is_seeded_at_start_up_and_the_title_never_seeds_again()
+    {
         Assert.Equal(Seeded.Select(k => k.Key).Order(), _game.Prefs.Keys.Order());
         foreach (var (key, value) in Seeded) Assert.Equal(value, _game.Prefs.GetInt(key, -1));
 
         _game.Prefs.SetInt("EasyProgress", 7);
         _game.Prefs.DeleteKey("NormalProgress");
         _game.Load("TitleScene");
+        _game.Load("TitleScene");
 
         Assert.Equal(7, _game.Prefs.GetInt("EasyProgress"));
         Assert.False(_game.Prefs.HasKey("NormalProgress"));
     }
 
-    [Fact]
-    public void A_player_with_no_hints_left_is_not_seeded_again_but_an_emptied_store_is()
+    // Seeding and repair belong to the start, whatever scene comes first: a start on the game screen gets them too.
+    [Theory]
+    [InlineData("GameScene")]
+    [InlineData("TitleScene")]
+    public void A_start_on_any_scene_seeds_a_fresh_store_and_repairs_a_damaged_one(string first)
     {
-        _game.Prefs.SetInt("Number Of Hints", 0);
-        _game.Load("TitleScene");
-        Assert.Single(_game.Prefs.Keys);
+        var prefs = new Prefs();
+        prefs.SetInt("Number Of Hints", 0);
+        prefs.SetInt("Easy1IsClear", 1);
+        prefs.SetInt("Easy2IsClear", 1);
+        var engine = new GameEngine(new ScriptedInput(), prefs, new ResourceLibrary(typeof(GameSetup).Assembly), new DebugLog());
+        GameSetup.Register(engine);
+        RunningGame.Start(engine, devices: null);
+        engine.Scenes.LoadNow(first);
 
-        _game.Prefs.DeleteAll();
-        _game.Load("TitleScene");
-        Assert.Equal(5, _game.Prefs.GetInt("Number Of Hints"));
-        Assert.Equal(Seeded.Length, _game.Prefs.Keys.Count());
+        Assert.Equal(0, prefs.GetInt("Number Of Hints"));
+        Assert.Equal(3, prefs.GetInt("EasyProgress"));
+
+        var fresh = new Prefs();
+        var other = new GameEngine(new ScriptedInput(), fresh, new ResourceLibrary(typeof(GameSetup).Assembly), new DebugLog());
+        GameSetup.Register(other);
+        RunningGame.Start(other, devices: null);
+        other.Scenes.LoadNow(first);
+        Assert.Equal(Seeded.Length, fresh.Keys.Count(k => Seeded.Any(s => s.Key == k)));
     }
 
     [Theory]

@@ -18,8 +18,8 @@ public sealed class ActionsAfterWinTests
         TestStages.UseTwoMoveStages(_game, 1);
         _game.StartGame();
         int hints = _game.Prefs.GetInt(ProgressKeys.NumberOfHints, 5);
-        _game.Drag(1, BlockMove.Direction.up, 1);
-        _game.Drag(0, BlockMove.Direction.right, 4, settleSeconds: 0);
+        _game.Drag(1, SlideDirection.Up, 1);
+        _game.Drag(0, SlideDirection.Right, 4, settleSeconds: 0);
         var exit = _game.Grid.GetLocationFromGridAddress(4, 2);
 
         _game.Input.HoldKey(Key.LeftControl, control);

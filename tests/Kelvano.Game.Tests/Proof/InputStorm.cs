@@ -105,20 +105,20 @@ sealed class InputStorm : IDisposable
     // The stage's stored answer, step by step, then the prisoner's last slide to the exit.
     void AnswerMove(BP_Grid grid)
     {
-        if (grid.MovingBlocks.Count > 0 || !grid.IsPlay) { Wait(5); return; }
+        if (grid.IsGliding || !grid.IsPlay) { Wait(5); return; }
         Vector3 delta;
         Block? block;
-        var steps = grid.AnswerHistory.ToArray();
-        if (_answerStep < steps.Length)
+        var steps = grid.AnswerHistory;
+        if (_answerStep < steps.Count)
         {
             var step = steps[_answerStep++];
-            block = FindBlock(grid, step.blockId);
-            delta = step.move switch
+            block = FindBlock(grid, step.BlockId);
+            delta = step.Direction switch
             {
-                BlockMove.Direction.left => new Vector3(-0.5f * step.distance, 0, 0),
-                BlockMove.Direction.right => new Vector3(0.5f * step.distance, 0, 0),
-                BlockMove.Direction.up => new Vector3(0, 0.5f * step.distance, 0),
-                _ => new Vector3(0, -0.5f * step.distance, 0),
+                SlideDirection.Left => new Vector3(-0.5f * step.Distance, 0, 0),
+                SlideDirection.Right => new Vector3(0.5f * step.Distance, 0, 0),
+                SlideDirection.Up => new Vector3(0, 0.5f * step.Distance, 0),
+                _ => new Vector3(0, -0.5f * step.Distance, 0),
             };
         }
         else

@@ -12,6 +12,8 @@ sealed class StormChecks
     const int Size = 6;
     readonly int[,] _cells = new int[Size, Size];
     readonly int[,] _before = new int[Size, Size];
+    // The cells each block's picture covers this frame: pictures trail the board, so they are held to each other.
+    readonly int[,] _drawn = new int[Size, Size];
     readonly Dictionary<int, (int Column, int Row)> _was = new();
     readonly Dictionary<int, (int Column, int Row)> _start = new();
     readonly Dictionary<string, int> _highestProgress = new();
@@ -42,7 +44,7 @@ sealed class StormChecks
         _start.Clear();
         _resultChecked = false;
         if (grid is null) return;
-        var store = new ProgressStore(engine.Prefs, engine.Log);
+        var store = RunningGame.ProgressOf(engine);
         _gridStage = store.CurrentLevel + store.CurrentStage;
     }
 
@@ -106,8 +108,6 @@ sealed class StormChecks
 
     string? CheckGrid(GameEngine engine, BP_Grid grid)
     {
-        if (grid.BlockMovingCount != grid.MovingHistory.Count)
-            return $"BlockMovingCount is {grid.BlockMovingCount} but the undo stack holds {grid.MovingHistory.Count}";
         Array.Clear(_cells);
         _blocks.Clear();
         grid.GameObject.GetComponentsInChildren(_blocks, includeInactive: true);
@@ -118,6 +118,7 @@ sealed class StormChecks
         }
         if (_start.Count == 0 && grid.BlockMovingCount == 0)
             foreach (var block in _blocks) if (!block.IsDestroyed) _start[block.ID] = (block.Column, block.Row);
+        Array.Clear(_drawn);
         foreach (var block in _blocks)
         {
             if (block.IsDestroyed) continue;
@@ -188,8 +189,8 @@ sealed class StormChecks
         return null;
     }
 
-    // Where a block is drawn: on its own row or column, over cells no other block holds (the prisoner may leave
-    // through the exit once the board is won).
+    // Where a block is drawn: on its own row or column, over cells no other block's picture covers (the prisoner may
+    // leave through the exit once the board is won).
     const float TrackTolerance = 0.03f;
 
     string? OnItsTrack(BP_Grid grid, Block block)
@@ -210,16 +211,18 @@ sealed class StormChecks
                 if (leaving) continue;
                 return $"Block{block.ID} is drawn off the board at ({column:0.00}, {row:0.00})";
             }
-            if (_cells[r, c] != 0 && _cells[r, c] != block.ID + 1)
-                return $"Block{block.ID} is drawn over Block{_cells[r, c] - 1} at ({column:0.00}, {row:0.00})";
+            if (_drawn[r, c] != 0 && _drawn[r, c] != block.ID + 1)
+                return $"Block{block.ID} is drawn over the picture of Block{_drawn[r, c] - 1} at ({column:0.00}, {row:0.00})";
+            _drawn[r, c] = block.ID + 1;
         }
         return null;
     }
 
-    // A held or gliding block may be between cells; so may the prisoner breaking out after a win.
+    // A held block may be between cells, and any block while the pictures are still on their way (a reset replays the
+    // moves one by one); so may the prisoner breaking out after a win.
     static bool IsAtRest(GameEngine engine, BP_Grid grid, Block block)
     {
-        if (block.IsMoveable || grid.MovingBlocks.Contains(block) || engine.Tweens.IsMoving(block.GameObject)) return false;
+        if (block.IsMoveable || grid.IsGliding || engine.Tweens.IsMoving(block.GameObject)) return false;
         bool brokeOut = block == grid.PrisonerBlock && !grid.IsPlay
             && block.Column == (int)grid.WinGridPoint.X && block.Row == (int)grid.WinGridPoint.Y;
         return !brokeOut;
@@ -246,7 +249,7 @@ sealed class StormChecks
         var prisoner = grid.PrisonerBlock!;
         if (prisoner.Column != (int)grid.WinGridPoint.X || prisoner.Row != (int)grid.WinGridPoint.Y)
             return $"a result panel is shown while the prisoner is at ({prisoner.Column}, {prisoner.Row})";
-        var store = new ProgressStore(engine.Prefs, engine.Log);
+        var store = RunningGame.ProgressOf(engine);
         var recorded = store.CurrentLevel + store.CurrentStage;
         if (recorded != _gridStage) return $"a result panel for {recorded} is shown over the board of {_gridStage}";
         if (!store.IsStageClear(store.CurrentLevel, store.CurrentStage)) return $"a result panel is shown for {recorded}, which is not recorded as cleared";

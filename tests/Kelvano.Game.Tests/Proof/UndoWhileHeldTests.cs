@@ -15,7 +15,7 @@ public sealed class UndoWhileHeldTests
         // Block 1 drops out of the prisoner's row, which frees the row; undoing it puts it back at column 3.
         TestStages.UseTwoMoveStages(_game, 1);
         _game.StartGame();
-        _game.Drag(1, BlockMove.Direction.down, 2);
+        _game.Drag(1, SlideDirection.Down, 2);
         Assert.Equal(1, _game.Grid.BlockMovingCount);
     }
 
@@ -52,7 +52,6 @@ public sealed class UndoWhileHeldTests
             _game.Frame();
             Assert.Null(_checks.Check(_game.Engine, _game.Grid));
         }
-        Assert.Equal(_game.Grid.MovingHistory.Count, _game.Grid.BlockMovingCount);
     }
 
     void Press(Vector3 world)

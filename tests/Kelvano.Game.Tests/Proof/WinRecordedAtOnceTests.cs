@@ -2,7 +2,7 @@
 // stage was current then, so a stage button, the pause menu or quitting during the break-out lost the clear or
 // credited it to a stage never played. A win is recorded at the winning move, for the stage that was won.
 using Kelvano.Engine;
-using Direction = Kelvano.Core.BlockMove.Direction;
+using Direction = Kelvano.Puzzle.SlideDirection;
 
 namespace Kelvano.Game.Tests.Proof;
 
@@ -44,8 +44,8 @@ public sealed class WinRecordedAtOnceTests
         int progress = _game.Prefs.GetInt("EasyProgress");
         bool first = !(easy1Cleared && stage == 1);
         _game.StartGame();
-        _game.Drag(1, Direction.up, 1);
-        _game.Drag(0, Direction.right, 4, settleSeconds: 0);
+        _game.Drag(1, Direction.Up, 1);
+        _game.Drag(0, Direction.Right, 4, settleSeconds: 0);
 
         // Already kept in the frame of the winning move, before any break-out.
         Assert.Equal(1, _game.Prefs.GetInt("Easy" + stage + "IsClear"));

@@ -81,6 +81,41 @@ public sealed class LocalGameServiceTests : IDisposable
         Assert.True(new LocalGameService(new LocalGameServiceSettings(), FilePath, _log, _scheduler.Schedule).IsUnlocked("achievement_get_star_3"));
     }
 
+    // It used to be given up after the first refusal until the next change.
+    [Fact]
+    public void A_refused_save_is_tried_again_until_it_gets_through_and_logged_once_each_way()
+    {
+        var service = SignedIn();
+        Directory.CreateDirectory(FilePath);
+
+        service.UnlockAchievement("achievement_get_star_3");
+        service.UnlockAchievement("achievement_get_star_30");
+        _scheduler.RunAll();
+        Assert.Single(_log.Lines, l => l.StartsWith("Game service file could not be saved", StringComparison.Ordinal));
+
+        Directory.Delete(FilePath);
+        _scheduler.RunAll();
+
+        Assert.Contains("Game service file saved again to " + FilePath, _log.Lines);
+        var next = new LocalGameService(new LocalGameServiceSettings(), FilePath, _log, _scheduler.Schedule);
+        Assert.True(next.IsUnlocked("achievement_get_star_3"));
+        Assert.True(next.IsUnlocked("achievement_get_star_30"));
+    }
+
+    [Fact]
+    public async Task A_FIFO_in_the_file_s_place_is_kept_aside_at_once_and_the_service_starts_empty()
+    {
+        Directory.CreateDirectory(_folder);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath])) await mkfifo.WaitForExitAsync();
+
+        var service = await Task.Run(SignedIn).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Contains(_log.Lines, l => l.Contains("game-service.json is not a regular file"));
+        Assert.Single(Directory.GetFiles(_folder, "game-service.json.damaged-*"));
+        service.UnlockAchievement("achievement_get_star_3");
+        Assert.True(File.Exists(FilePath));
+    }
+
     [Theory]
     [InlineData("SIGN_IN_REQUIRED", true)]
     [InlineData("NETWORK_ERROR", true)]

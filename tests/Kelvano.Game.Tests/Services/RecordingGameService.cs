@@ -10,7 +10,13 @@ sealed class RecordingGameService : IGameService
     public event Action? PlayerConnected { add { } remove { } }
 
     public void Connect() { }
-    public void UnlockAchievement(string achievementName) => Calls.Add(achievementName);
+    public event Action<string>? AchievementUnlocked;
+
+    public void UnlockAchievement(string achievementName)
+    {
+        if (!Calls.Contains(achievementName)) AchievementUnlocked?.Invoke(achievementName);
+        Calls.Add(achievementName);
+    }
     public void UnlockAchievementById(string achievementId) => Calls.Add("id:" + achievementId);
     public void RevealAchievement(string achievementName) { }
     public void RevealAchievementById(string achievementId) { }

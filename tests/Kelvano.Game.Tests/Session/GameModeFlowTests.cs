@@ -33,6 +33,12 @@ public sealed class GameModeFlowTests
             }
             remove => _listeners -= value;
         }
+
+        public event Action? Won;
+        public event Action? PrisonerOut;
+
+        public void Win() => Won?.Invoke();
+        public void LeaveBoard() => PrisonerOut?.Invoke();
     }
 
     readonly ScriptedInput _input = new();

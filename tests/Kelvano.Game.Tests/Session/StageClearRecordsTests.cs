@@ -46,7 +46,7 @@ public class StageClearRecordsTests
     }
 
     [Fact]
-    public void A_first_perfect_clear_of_a_cleared_stage_counts_the_perfect_but_keeps_stars_and_best()
+    public void A_first_perfect_clear_of_a_cleared_stage_counts_the_perfect_and_lowers_the_best_but_keeps_the_stars()
     {
         Clear(12);
         var changes = Clear(10, expectedPoint: 3);
@@ -55,6 +55,7 @@ public class StageClearRecordsTests
         {
             ["EasyPerfectPoint"] = "1",
             ["Easy3IsPerfect"] = "1",
+            ["Easy3BestPoint"] = "10",
             ["HintSpawnPoint"] = "0.6f",
         }, changes);
     }
@@ -81,19 +82,44 @@ public class StageClearRecordsTests
     }
 
     [Fact]
-    public void Best_moves_are_written_only_when_the_rating_rises()
+    public void The_best_is_the_fewest_moves_of_any_clear_and_the_stars_the_best_rating()
     {
         Clear(15, expectedPoint: 2);
-        Assert.Equal(15, _store.GetStageBest("Easy", 3));
-        Assert.Equal(2, _store.GetLevelStars("Easy"));
+        Assert.Equal((15, 2), (_store.GetStageBest("Easy", 3), _store.GetLevelStars("Easy")));
 
         Clear(13, expectedPoint: 3);
-        Assert.Equal(13, _store.GetStageBest("Easy", 3));
-        Assert.Equal(3, _store.GetLevelStars("Easy"));
+        Assert.Equal((13, 3), (_store.GetStageBest("Easy", 3), _store.GetLevelStars("Easy")));
 
+        // Three stars again, in fewer moves: the stars stay, the best follows.
         Clear(11, expectedPoint: 3);
-        Assert.Equal(13, _store.GetStageBest("Easy", 3));
-        Assert.Equal(3, _store.GetLevelStars("Easy"));
+        Assert.Equal((11, 3), (_store.GetStageBest("Easy", 3), _store.GetLevelStars("Easy")));
+
+        var changes = Clear(20, expectedPoint: 1);
+        Assert.Equal(["HintSpawnPoint"], changes.Keys);
+        Assert.Equal((11, 3), (_store.GetStageBest("Easy", 3), _store.GetLevelStars("Easy")));
+    }
+
+    // The rule of a clear on its own: (old record, moves, perfect count) -> new record, perfect count 10 unless named.
+    public static TheoryData<string, StageRecord, int, int, StageRecord> Records() => new()
+    {
+        { "a first clear", StageRecord.None, 12, 10, new(true, false, 3, 12) },
+        { "a first clear that is perfect", StageRecord.None, 10, 10, new(true, true, 3, 10) },
+        { "a first clear in two stars", StageRecord.None, 15, 10, new(true, false, 2, 15) },
+        { "a first clear in one star", StageRecord.None, 16, 10, new(true, false, 1, 16) },
+        { "three stars at 10, then 8 on a perfect 8", new(true, false, 3, 10), 8, 8, new(true, true, 3, 8) },
+        { "more moves keep the best and the stars", new(true, false, 3, 12), 20, 10, new(true, false, 3, 12) },
+        { "fewer moves at the same stars lower the best", new(true, false, 3, 13), 11, 10, new(true, false, 3, 11) },
+        { "a better rating raises the stars", new(true, false, 2, 15), 13, 10, new(true, false, 3, 13) },
+        { "perfect stays once won", new(true, true, 3, 10), 14, 10, new(true, true, 3, 10) },
+        { "fewer than perfect is three stars, not perfect", StageRecord.None, 8, 10, new(true, false, 3, 8) },
+        { "perfect 7: 10 moves is two stars", StageRecord.None, 10, 7, new(true, false, 2, 10) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_clear_turns_the_old_record_into_the_new_one(string clear, StageRecord old, int moves, int perfect, StageRecord expected)
+    {
+        Assert.True(expected == old.After(moves, perfect), clear + ": " + old.After(moves, perfect));
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class StoreRecoveryTests : IDisposable
         store.SeedFirstRun();
         store.CurrentStage = 1;
         var writes = new List<string[]>();
-        prefs.Saved = keys => writes.Add([.. keys]);
+        prefs.Saved = changes => { foreach (var c in changes) writes.Add([.. c.Keys]); };
 
         new StageClearRecords(store).RecordClear(7, 7, StarRating.DefaultRankFactor, StarRating.DefaultR2PointFactor);
 

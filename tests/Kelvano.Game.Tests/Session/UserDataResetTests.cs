@@ -1,4 +1,4 @@
-// The reset component clears the whole store when its scene starts.
+// The reset component clears the whole store when its scene starts and seeds it as a first start does.
 using Kelvano.Engine;
 
 namespace Kelvano.Game.Tests.Session;
@@ -6,7 +6,7 @@ namespace Kelvano.Game.Tests.Session;
 public class UserDataResetTests
 {
     [Fact]
-    public void Every_key_is_gone_after_the_first_frame_and_the_next_title_would_seed_again()
+    public void Every_key_is_gone_after_the_first_frame_and_the_store_is_seeded_afresh()
     {
         var prefs = new Prefs();
         var store = new ProgressStore(prefs, new DebugLog());
@@ -19,7 +19,8 @@ public class UserDataResetTests
         engine.Scenes.LoadNow("Reset");
         engine.Frame(GameTime.FixedStep);
 
-        Assert.Empty(prefs.Keys);
-        Assert.True(store.SeedFirstRun());
+        Assert.Equal(5, prefs.GetInt("Number Of Hints"));
+        Assert.False(prefs.HasKey("SoundOn"));
+        Assert.False(store.SeedFirstRun());
     }
 }

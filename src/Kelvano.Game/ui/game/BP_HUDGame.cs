@@ -12,6 +12,8 @@ public sealed class BP_HUDGame : Component
     // The HUD's own defaults for keys it reads before any clear.
     const int NoBestYet = 0;
     const int NoProgressYet = 0;
+    /// <summary>Stands for a best not yet set, where a number would read as a clear in no moves.</summary>
+    public const string NoBestWord = "\u2013";
     const float SpawnPointPerUndo = 0.01f;
     public const string NoHintsWord = "NO HINTS LEFT";
     public const string HintPlayingWord = "HINT PLAYING";
@@ -33,17 +35,19 @@ public sealed class BP_HUDGame : Component
     public UIButton? Button_Undo, Button_Hint, Button_Reset;
     /// <summary>The short words over the tools: no hint left, a hint playing.</summary>
     public Notice? Notice_Board;
-    bool _showingPlayback;
+    bool _showingPlayback, _showsClear;
+    int _movesMade;
 
     ProgressStore _store = null!;
-    Action _doPause = null!, _doUndo = null!, _doHint = null!, _doReset = null!;
+    Action _doPause = null!, _doUndo = null!, _doRedo = null!, _doHint = null!, _doReset = null!;
     Action<MoveCount> _onMovesChanged = null!;
 
     protected override void Awake()
     {
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _store = RunningGame.ProgressOf(Engine);
         _doPause = DoPause;
         _doUndo = DoUndo;
+        _doRedo = DoRedo;
         _doHint = DoHint;
         _doReset = DoReset;
         _onMovesChanged = UpdateMovePoint;
@@ -69,6 +73,8 @@ public sealed class BP_HUDGame : Component
     public void UpdateMovePoint(MoveCount moves)
     {
         if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(moves.Made);
+        _movesMade = moves.Made;
+        RefreshTools();
     }
 
     public void UpdateHintPoint()
@@ -81,17 +87,39 @@ public sealed class BP_HUDGame : Component
     /// <summary>True while the board tools show that a hint is playing.</summary>
     public bool ShowsHintPlayback => _showingPlayback;
 
-    // The tools rest and the word stays up for exactly as long as the board plays the answer.
     protected override void Update()
+    {
+        ShowClearOnce();
+        ShowPlayback();
+    }
+
+    // A won stage is recorded at the winning move: the top bar and the best show the new records under the result.
+    void ShowClearOnce()
+    {
+        if (_showsClear || Grid is not { IsWon: true }) return;
+        _showsClear = true;
+        InitLevelInfo();
+        InitStarPoint();
+        InitPerfect();
+    }
+
+    // The tools rest and the word stays up for exactly as long as the board plays the answer.
+    void ShowPlayback()
     {
         bool playing = Grid is { IsHintPlaying: true };
         if (playing == _showingPlayback) return;
         _showingPlayback = playing;
-        if (Button_Undo is not null) Button_Undo.Interactable = !playing;
-        if (Button_Hint is not null) Button_Hint.Interactable = !playing;
-        if (Button_Reset is not null) Button_Reset.Interactable = !playing;
+        RefreshTools();
         if (playing) Notice_Board?.Hold(HintPlayingWord);
         else Notice_Board?.Release();
+    }
+
+    // Undo and reset look disabled while there is no move to take back (the keys still reach them, and only log).
+    void RefreshTools()
+    {
+        if (Button_Undo is not null) Button_Undo.Interactable = !_showingPlayback && _movesMade > 0;
+        if (Button_Hint is not null) Button_Hint.Interactable = !_showingPlayback;
+        if (Button_Reset is not null) Button_Reset.Interactable = !_showingPlayback && _movesMade > 0;
     }
 
     public void InitStarPoint()
@@ -117,6 +145,8 @@ public sealed class BP_HUDGame : Component
 
     public void TouchPause() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doPause, GameObject);
     public void TouchUndo() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doUndo, GameObject);
+    /// <summary>Redo has no button of its own: the keys and the pad reach it here, with the same delay as undo.</summary>
+    public void TouchRedo() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doRedo, GameObject);
     public void TouchHint() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doHint, GameObject);
     public void TouchReset() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doReset, GameObject);
 
@@ -164,8 +194,7 @@ public sealed class BP_HUDGame : Component
         int stage = _store.CurrentStage;
         if (LevelNameText is not null) LevelNameText.Text = level.ToUpperInvariant() + " LEVEL";
         if (StageNoText is not null) StageNoText.Text = Decimal(stage);
-        if (Text_Best is not null)
-            Text_Best.Text = Decimal(_store.GetStageBest(level, stage, NoBestYet)) + " / " + Decimal(Grid!.PerfectMoveCount);
+        if (Text_Best is not null) Text_Best.Text = BestText(_store.GetStageBest(level, stage, NoBestYet)) + " / " + Decimal(Grid!.PerfectMoveCount);
         if (Button_Prev is not null) Button_Prev.Interactable = stage > 1;
         if (Button_Next is not null) Button_Next.Interactable = stage < _store.GetLevelProgress(level, NoProgressYet);
     }
@@ -179,6 +208,12 @@ public sealed class BP_HUDGame : Component
         ConsumeHintSpawnPoint();
     }
 
+    void DoRedo()
+    {
+        if (BoardBusy()) return;
+        Grid!.OnRedo();
+    }
+
     void DoReset()
     {
         if (BoardBusy()) return;
@@ -188,6 +223,9 @@ public sealed class BP_HUDGame : Component
 
     // The board takes no tool while a hint plays or once it is won (the prisoner is on its way out).
     bool BoardBusy() => Grid!.IsHintPlaying || !Grid.IsPlay;
+
+    // No clear takes fewer than one move, and the store writes 9999 for none: both read as a best not yet set.
+    static string BestText(int best) => best is <= NoBestYet or >= ProgressDefaults.NoBestPoint ? NoBestWord : Decimal(best);
 
     static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -15,7 +15,7 @@ public sealed class BP_UIPauseMenu : Component
 
     protected override void Awake()
     {
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _store = RunningGame.ProgressOf(Engine);
         _doSoundSwitch = DoSoundSwitch;
         _doStage = DoStage;
         _doRestart = DoRestart;

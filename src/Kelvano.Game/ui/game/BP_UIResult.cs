@@ -24,7 +24,7 @@ public sealed class BP_UIResult : Component
 
     protected override void Awake()
     {
-        _store = new ProgressStore(Engine.Prefs, Engine.Log);
+        _store = RunningGame.ProgressOf(Engine);
         _doRetry = DoRetry;
         _doMenu = DoMenu;
         _doNext = DoNext;
@@ -32,7 +32,14 @@ public sealed class BP_UIResult : Component
 
     protected override void Start()
     {
-        _gameMode = Engine.FindWithTag(BP_GameMode.GameModeTag)!.GetComponent<BP_GameMode>()!;
+        // Opened on its own (a start on this scene, for development) there is no clear to show.
+        if (Engine.FindWithTag(BP_GameMode.GameModeTag)?.GetComponent<BP_GameMode>() is not { } gameMode)
+        {
+            Engine.Log.Log("The result panel opened without a game being played; it shows no clear");
+            InitPerfect(false);
+            return;
+        }
+        _gameMode = gameMode;
         InitPerfect(_gameMode.IsPerfect());
         InitGamePoint();
         Animator_Star?.SetTrigger("Star" + _gameMode.Point.ToString(CultureInfo.InvariantCulture));

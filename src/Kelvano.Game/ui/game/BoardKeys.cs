@@ -1,8 +1,8 @@
 // The board by keys and the pad. One block is selected and ringed, the prisoner when the stage starts; Tab and
 // Shift+Tab take the next or previous block in reading order of the top-left cells as they lie now, the arrows the
-// nearest block that way. Space or Enter picks the selected block up, the arrows along its axis slide it a cell at a
-// time, and Space or Enter puts it down: all through the block's own press, drag and release, so a move counts, is
-// refused or undone exactly as after a drag. Escape puts a held block back where it was, with no move.
+// nearest block that way. Space or Enter takes the selected block into the board's hand, the arrows along its axis
+// slide it a cell at a time inside its free run (it glides there), and Space or Enter puts it down: one move through
+// the board's one entry point, as a release makes. Escape puts a held block back where it was, with no move.
 using System.Numerics;
 using Kelvano.Engine;
 
@@ -22,11 +22,11 @@ public sealed class BoardKeys : Component
 
     readonly List<Block> _reading = new();
     readonly Comparison<Block> _byCell = static (a, b) => a.Row != b.Row ? a.Row.CompareTo(b.Row) : a.Column.CompareTo(b.Column);
-    Block? _selected;
-    bool _holding, _swallowBack, _shown = true;
+    bool _swallowBack, _shown = true;
 
-    public Block? Selected => _selected;
-    public bool IsHolding => _holding;
+    public Block? Selected => Grid?.Hand.Selected;
+    /// <summary>True while the keys hold the selected block.</summary>
+    public bool IsHolding => Grid?.Hand is { ByKeys: true, Held: not null };
 
     protected override void Awake() => Order = UpdateOrder;
 
@@ -39,12 +39,11 @@ public sealed class BoardKeys : Component
             _swallowBack = false;
         }
         if (Grid is null || !Grid.IsLoaded) return;
-        if (_selected is null || _selected.IsDestroyed) _selected = Grid.PrisonerBlock;
-        // An undo, a reset or a hint lets go of every held block.
-        if (_holding && _selected?.IsMoveable != true) _holding = false;
+        var hand = Grid.Hand;
+        if (hand.Selected is null || hand.Selected.IsDestroyed) hand.Selected = Grid.PrisonerBlock;
         if (input.PointerPressed) _shown = false;
         if (Keys?.Covered() == true) LetGo();
-        else if (_selected is not null && Grid.IsPlay && !input.PointerHeld) HandleKeys(input, _selected);
+        else if (hand.Selected is { } selected && Grid.IsPlay && !input.PointerHeld) HandleKeys(input, selected);
         ShowMark();
     }
 
@@ -52,7 +51,7 @@ public sealed class BoardKeys : Component
     {
         var arrow = input.ArrowPressed;
         bool step = input.WasPressed(Control.Next) || input.WasPressed(Control.Previous);
-        bool confirm = input.WasPressed(Control.Confirm), back = _holding && input.WasPressed(Control.Back);
+        bool confirm = input.WasPressed(Control.Confirm), back = IsHolding && input.WasPressed(Control.Back);
         if (arrow == Vector2.Zero && !step && !confirm && !back) return;
         input.Consume(Control.Confirm);
         if (back)
@@ -68,36 +67,27 @@ public sealed class BoardKeys : Component
             _shown = true;
             return;
         }
-        if (_holding) Held(selected, arrow, confirm);
-        else if (confirm) PickUp(selected);
+        if (IsHolding) Held(selected, arrow, confirm);
+        else if (confirm) Grid!.PickUp(selected, byKeys: true);
         else if (step) Step(input.WasPressed(Control.Next) ? 1 : -1);
         else Toward(arrow);
     }
 
+    // The arrows step along the block's axis (down is a row more); an arrow across it does nothing.
     void Held(Block block, Vector2 arrow, bool confirm)
     {
-        var at = block.GameObject.Position;
         if (confirm)
         {
-            _holding = false;
-            block.OnPointerUp(new PointerEvent(default, at));
+            Grid!.PutDown();
             return;
         }
-        // Up on the screen is up in the world; the block keeps itself on its axis and inside its free run.
-        var cell = Grid!.TileSize;
-        block.OnDrag(new PointerEvent(default, at + new Vector3(arrow.X * cell.X, -arrow.Y * cell.Y, 0)));
-    }
-
-    void PickUp(Block block)
-    {
-        block.OnPointerDown(new PointerEvent(default, block.GameObject.Position));
-        _holding = block.IsMoveable;
+        float along = block.IsHorizontal ? arrow.X : arrow.Y;
+        if (along != 0) Grid!.SlideHeld(along > 0 ? 1 : -1);
     }
 
     void LetGo()
     {
-        if (_holding) _selected?.DropHold();
-        _holding = false;
+        if (IsHolding) Grid!.LetGo();
     }
 
     // The board's blocks as they lie now.
@@ -112,27 +102,29 @@ public sealed class BoardKeys : Component
         Collect();
         if (_reading.Count == 0) return;
         _reading.Sort(_byCell);
-        int at = _selected is null ? -1 : _reading.IndexOf(_selected);
-        _selected = _reading[at < 0 ? 0 : (at + by + _reading.Count) % _reading.Count];
+        var hand = Grid!.Hand;
+        int at = hand.Selected is null ? -1 : _reading.IndexOf(hand.Selected);
+        hand.Selected = _reading[at < 0 ? 0 : (at + by + _reading.Count) % _reading.Count];
     }
 
     // The nearest block whose middle lies that way, in cells, counting sideways distance double (as for buttons).
     void Toward(Vector2 direction)
     {
-        var from = Middle(_selected!);
+        var selected = Grid!.Hand.Selected!;
+        var from = Middle(selected);
         Block? best = null;
         float bestScore = float.MaxValue;
         Collect();
         foreach (var b in _reading)
         {
-            if (b == _selected) continue;
+            if (b == selected) continue;
             var d = Middle(b) - from;
             float ahead = Vector2.Dot(d, direction);
             if (ahead < 0.25f) continue;
             float score = ahead + 2f * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
             if (score < bestScore) { best = b; bestScore = score; }
         }
-        if (best is not null) _selected = best;
+        if (best is not null) Grid.Hand.Selected = best;
     }
 
     static Vector2 Middle(Block b) =>
@@ -142,11 +134,11 @@ public sealed class BoardKeys : Component
     void ShowMark()
     {
         if (Mark is null) return;
-        bool on = _shown && _selected is not null && Grid!.IsPlay && Keys?.Covered() != true;
+        var block = Grid!.Hand.Selected;
+        bool on = _shown && block is not null && Grid.IsPlay && Keys?.Covered() != true;
         Mark.Enabled = on;
         if (!on) return;
-        var block = _selected!;
-        int ring = (block.IsHorizontal ? 0 : 2) + Math.Clamp(block.Length - 2, 0, 1);
+        int ring = (block!.IsHorizontal ? 0 : 2) + Math.Clamp(block.Length - 2, 0, 1);
         if (ring < Rings.Length) Mark.Sprite = Rings[ring];
         Mark.GameObject.Position = block.GameObject.Position;
         Mark.GameObject.LocalScale = block.GameObject.LocalScale;

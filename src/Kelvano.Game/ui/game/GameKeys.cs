@@ -1,5 +1,5 @@
-// The game screen's keys: Ctrl+Z (or the pad's X) undoes, R resets, H (or Y) plays a hint, each through the same
-// handler as its button (delay included). Keys rest while a panel covers the board, as the buttons under it do.
+// The game screen's keys: Ctrl+Z (or the pad's X) undoes, Ctrl+Y or Ctrl+Shift+Z (or the right trigger) redoes, R
+// resets, H (or Y) plays a hint, each through the same handler as its button (delay included). Keys rest while a panel covers the board, as the buttons under it do.
 using Kelvano.Engine;
 
 namespace Kelvano.UI.Game;
@@ -15,6 +15,7 @@ public sealed class GameKeys : Component
         if (HUD is null || Covered()) return;
         var input = Engine.Input;
         if (input.WasPressed(Control.Undo)) HUD.TouchUndo();
+        else if (input.WasPressed(Control.Redo)) HUD.TouchRedo();
         else if (input.WasPressed(Control.Reset)) HUD.TouchReset();
         else if (input.WasPressed(Control.Hint)) HUD.TouchHint();
     }

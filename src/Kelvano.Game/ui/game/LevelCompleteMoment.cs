@@ -1,5 +1,6 @@
 // The moment after a level's last stage: its name, "LEVEL COMPLETE" and the level's star and perfect totals over
-// the won board, for a few seconds or until a click or key, before the level select.
+// the won board, with a burst of stars and the win chime. It waits for the player's click or key, then opens the
+// level select with the next level chosen (its card holds the focus).
 using System.Globalization;
 using Kelvano.Engine;
 
@@ -7,8 +8,6 @@ namespace Kelvano.UI.Game;
 
 public sealed class LevelCompleteMoment : Component
 {
-    /// <summary>How long the moment stays when nothing is pressed.</summary>
-    public const float Seconds = 3f;
     /// <summary>A press this soon after it opens is the tail of the press that opened it, not a skip.</summary>
     public const float IgnoreInputSeconds = 0.3f;
 
@@ -21,6 +20,8 @@ public sealed class LevelCompleteMoment : Component
     public UIButton? Button_Continue;
     /// <summary>The buttons of the panel under the moment, which rest while it shows (and so keep no key's focus).</summary>
     public UIButton[] Covered = [];
+    public StarBurst? Burst;
+    public AudioSource? Chime;
 
     float _elapsed;
     bool _showing, _leaving;
@@ -40,6 +41,8 @@ public sealed class LevelCompleteMoment : Component
         _showing = true;
         Panel?.SetActive(true);
         for (int i = 0; i < Covered.Length; i++) Covered[i].Interactable = false;
+        Burst?.Play();
+        Chime?.Play();
     }
 
     /// <summary>The continue button's handler: on to the level select now.</summary>
@@ -49,15 +52,15 @@ public sealed class LevelCompleteMoment : Component
     {
         if (!_showing || _leaving) return;
         _elapsed += Engine.Time.UnscaledDeltaTime;
-        bool skipped = _elapsed >= IgnoreInputSeconds && Engine.Input.AnyPressed;
-        if (!skipped && _elapsed < Seconds) return;
-        Leave();
+        if (_elapsed >= IgnoreInputSeconds && Engine.Input.AnyPressed) Leave();
     }
 
     void Leave()
     {
         if (!_showing || _leaving) return;
         _leaving = true;
+        var store = RunningGame.ProgressOf(Engine);
+        store.CurrentLevel = Levels.After(store.CurrentLevel);
         SceneRouter.Go(Engine, Route.LevelSelect);
     }
 

@@ -1,4 +1,4 @@
-// The level select's controller: shows how far the player has come in each level, remembers the level picked
+// The level select's controller: shows how many stages of each level the player has cleared, remembers the level picked
 // and opens its stage list; back (the button or the back key) returns to the title. The focus opens on the
 // level played last.
 using System.Globalization;
@@ -38,10 +38,12 @@ public sealed class BP_HUDLevelSelect : ScreenController
     {
         if (text is null) return;
         int total = BP_LevelData.Load(Engine.Resources, level, Engine.Log).TotalStageCount;
-        // A finished level stores one past its last stage; the player reads it as all of them, never more.
-        int shown = Math.Min(_store.GetLevelProgress(level), total);
-        text.Text = shown.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
+        text.Text = StagesCleared(_store.GetLevelProgress(level), total).ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Stages are cleared in order, so the stored progress (the highest open stage) is one past the
+    /// stages cleared: a fresh level has none, a finished one all of them, never more.</summary>
+    public static int StagesCleared(int progress, int total) => Math.Clamp(progress - 1, 0, Math.Max(total, 0));
 
     public void TouchEasy() => Engine.Tweens.DelayedCall(EventDelay, DoEasy, GameObject);
     public void TouchNormal() => Engine.Tweens.DelayedCall(EventDelay, DoNormal, GameObject);

@@ -1,5 +1,5 @@
-// The title screen's controller: seeds a fresh store, applies the sound switch, answers the four buttons,
-// opens and closes the options panel through its state machine, and asks before quitting on the back key.
+// The title screen's controller: applies the sound switch, answers its buttons (Continue goes straight to the next
+// stage to play), opens and closes the options panel through its state machine, and asks before quitting on the back key.
 using Kelvano.Engine;
 
 namespace Kelvano.UI.Menus;
@@ -21,21 +21,13 @@ public sealed class BP_HUDTitle : ScreenController
     {
         base.Awake();
         _onComplete = OnComplete;
-        using (_store.Batch())
-        {
-            if (!_store.HasHints) InitPlayerData();
-            // A store read back in part after damage gets its lost progress back before any screen reads it.
-            ProgressRepair.Run(_store);
-        }
         SoundSwitch.Apply(Engine.Audio, _store);
     }
 
     protected override void Start() => _InitialiseStateMachine();
 
-    /// <summary>First-run seeding: the hint counter, every level's progress, stars and perfect clears, the spent hints.</summary>
-    public void InitPlayerData() => _store.SeedFirstRun();
-
     public void TouchPlay() => Engine.Tweens.DelayedCall(EventDelay, DoPlay, GameObject);
+    public void TouchContinue() => Engine.Tweens.DelayedCall(EventDelay, DoContinue, GameObject);
     public void TouchOption() => Engine.Tweens.DelayedCall(EventDelay, DoOption, GameObject);
     public void TouchAchievement() => Engine.Tweens.DelayedCall(EventDelay, DoAchievement, GameObject);
     public void TouchLeaderboard() => Engine.Tweens.DelayedCall(EventDelay, DoLeaderboard, GameObject);
@@ -44,6 +36,22 @@ public sealed class BP_HUDTitle : ScreenController
     {
         Engine.Log.Log("Open Play");
         SceneRouter.Go(Engine, Route.LevelSelect);
+    }
+
+    // Straight onto the board: the next stage to play of the level played last (its last stage once all are cleared).
+    void DoContinue()
+    {
+        Engine.Log.Log("Continue");
+        _store.CurrentStage = NextStageToPlay(_store, Engine);
+        SceneRouter.Go(Engine, Route.Stage);
+    }
+
+    /// <summary>The highest open stage of the level played last, never past its last stage.</summary>
+    public static int NextStageToPlay(ProgressStore store, GameEngine engine)
+    {
+        string level = store.CurrentLevel;
+        int total = BP_LevelData.Load(engine.Resources, level, engine.Log).TotalStageCount;
+        return Math.Clamp(store.GetLevelProgress(level), 1, Math.Max(total, 1));
     }
 
     void DoOption()

@@ -1,6 +1,7 @@
 // The stage list of the current level. Only a few row objects exist; every frame the list works out which group
 // the scroll has reached, moves the rows there through the layout's padding and relabels their entries. The focus
-// opens on the newest open stage and stays with its stage when the entries are relabelled.
+// opens on the newest open stage and stays with its stage when the entries are relabelled; the page keys, Home
+// and End move the view and the focus along the list.
 using System.Globalization;
 using Kelvano.Engine;
 
@@ -28,7 +29,6 @@ public sealed class BP_UIStageSelect : ScreenController
     VerticalLayout? _layout;
     StageEntity[][] _rows = [];
     string _level = ProgressDefaults.Level;
-    int _openingStage;
 
     protected override void Start()
     {
@@ -49,10 +49,13 @@ public sealed class BP_UIStageSelect : ScreenController
         _rows = CollectRows(Contents.GameObject, new StageLabels(_level, stageCount));
         EmptyAreaHeight = GroupSize - _rows.Length;
         int progress = _store.GetLevelProgress(_level);
-        _openingStage = Math.Clamp(progress, 1, Math.Max(stageCount, 1));
+        int openingStage = Math.Clamp(progress, 1, Math.Max(stageCount, 1));
         Contents.AnchoredY = GroupHeight * Math.Max((progress - 1) / EntityCountInGroup - 1, 0);
         // Near the end of a long level that would scroll past the last row; the scroll view keeps it at its end.
         Contents.GameObject.Parent?.GetComponent<ScrollRect>()?.ScrollBy(0);
+        // The rows are labelled, and the focus put on the opening stage, before the list is first drawn.
+        Relabel();
+        FollowFocus(openingStage);
     }
 
     // A level with fewer groups than row objects keeps only as many rows as it has groups.
@@ -79,19 +82,61 @@ public sealed class BP_UIStageSelect : ScreenController
         base.Update();
         if (Engine.BackKeyReleased) DoBack();
         if (Contents is null || _layout is null) return;
-        int first = FirstGroup(Contents.AnchoredY, GroupHeight, EmptyAreaHeight);
+        int focusedStage = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+        int paged = PageTarget(Engine.Input, focusedStage);
+        Relabel();
+        if (paged > 0) focusedStage = paged;
+        if (focusedStage > 0) FollowFocus(focusedStage);
+    }
+
+    // Page Up and Page Down scroll a screen of rows and take the focus as many rows along, stopping at the next
+    // stage to play; Home goes to the first stage, End to the last open one (the last stage of a finished level).
+    // Returns the stage the focus goes to, or 0 when none of these keys was pressed.
+    int PageTarget(InputState input, int focusedStage)
+    {
+        int stageCount = GroupSize * EntityCountInGroup;
+        if (stageCount == 0 || Contents is null) return 0;
+        var scroll = Contents.GameObject.Parent?.GetComponent<ScrollRect>();
+        int open = Math.Clamp(_store.GetLevelProgress(_level), 1, stageCount);
+        int from = Math.Max(focusedStage, 1), step = PageRows(scroll) * EntityCountInGroup;
+        if (input.WasPressed(Control.First)) { Contents.AnchoredY = 0; return 1; }
+        if (input.WasPressed(Control.Last))
+        {
+            // As the list opens on the next stage to play: its row second from the top, or the list's end.
+            Contents.AnchoredY = GroupHeight * Math.Max((open - 1) / EntityCountInGroup - 1, 0);
+            scroll?.ScrollBy(0);
+            return open;
+        }
+        int target;
+        if (input.WasPressed(Control.PageDown)) target = Math.Min(from + step, open);
+        else if (input.WasPressed(Control.PageUp)) target = Math.Max(from - step, 1);
+        else return 0;
+        // The target's row ends up where the focused row stood, or at the top when that is the first row.
+        int rowShift = (target - 1) / EntityCountInGroup - (from - 1) / EntityCountInGroup;
+        if (target <= EntityCountInGroup) Contents.AnchoredY = 0;
+        else scroll?.ScrollBy(rowShift * GroupHeight);
+        return target;
+    }
+
+    // The whole rows the list shows under its header.
+    int PageRows(ScrollRect? scroll)
+    {
+        if (scroll?.GetComponent<UIRect>() is not { } viewport) return 1;
+        return Math.Max(1, (int)((viewport.Height - scroll.CoveredTop) / GroupHeight));
+    }
+
+    // Moves the row objects to the group the scroll has reached and gives their entries that group's stages.
+    void Relabel()
+    {
+        int first = FirstGroup(Contents!.AnchoredY, GroupHeight, EmptyAreaHeight);
         int top = (int)MathF.Round(GroupHeight * first, MidpointRounding.ToEven) + RowLead;
         int bottom = (int)MathF.Round(GroupHeight * (EmptyAreaHeight - first), MidpointRounding.ToEven);
-        _layout.Padding = new Padding(0, 0, top, bottom);
-        int focusedStage = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+        _layout!.Padding = new Padding(0, 0, top, bottom);
         for (int r = 0; r < _rows.Length; r++)
         {
             var row = _rows[r];
             for (int e = 0; e < row.Length; e++) row[e].SetInfo((first + r) * EntityCountInGroup + e);
         }
-        if (_openingStage > 0) focusedStage = _openingStage;
-        _openingStage = 0;
-        if (focusedStage > 0) FollowFocus(focusedStage);
     }
 
     // The entry showing the focused stage may be another object after the relabelling: the focus goes with the stage.

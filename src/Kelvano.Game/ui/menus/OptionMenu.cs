@@ -16,7 +16,7 @@ public sealed class OptionMenu : Component
     public const string ReviewFailedWord = "STORE PAGE DID NOT OPEN";
     ProgressStore _store = null!;
 
-    protected override void Awake() => _store = new ProgressStore(Engine.Prefs, Engine.Log);
+    protected override void Awake() => _store = RunningGame.ProgressOf(Engine);
 
     protected override void Start() => UpdateSoundSwitch();
 

@@ -10,6 +10,7 @@ public sealed class StageEntity : Component
     static readonly Color LockedTint = new(0.4f, 0.4f, 0.4f, 1f);
     public const string NextWord = "NEXT", PlayWord = "PLAY";
     static readonly Color NextColor = Color.FromHex("#F2C14E"), PlayColor = Color.FromHex("#C9D6E3");
+    static readonly Color OpenNumber = Color.FromHex("#FFF4E0"), LockedNumber = Color.FromHex("#C9D6E3");
 
     public GameObject[] Stars = [];
     public GameObject? StarGroup;
@@ -22,13 +23,16 @@ public sealed class StageEntity : Component
     public GameObject? Group_Unlock;
     /// <summary>"NEXT" or "PLAY" on an open stage not yet cleared, where a cleared one shows its stars.</summary>
     public UIText? Text_State;
+    /// <summary>The dark pill under <see cref="Text_State"/>, shown with it.</summary>
+    public GameObject? StateBack;
     /// <summary>Beats gently under "NEXT" only.</summary>
     public Animator? Animator_Next;
     /// <summary>The labels and keys of the level the list shows; set by the list before the first relabelling.</summary>
     public StageLabels? Labels;
-    UIImage? Image_StageButton;
+    UIImage? _image;
 
-    protected override void Start() => Image_StageButton = Button?.TargetImage ?? GetComponent<UIImage>();
+    // Looked up on first use: the list may label its entries before their own start hooks have run.
+    UIImage? Image_StageButton => _image ??= Button?.TargetImage ?? GetComponent<UIImage>();
 
     /// <summary>Gives the entry the 0-based list position <paramref name="stageNo"/>: it shows stage stageNo + 1.</summary>
     public void SetInfo(int stageNo)
@@ -49,6 +53,7 @@ public sealed class StageEntity : Component
         Lock?.SetActive(true);
         Group_Unlock?.SetActive(false);
         if (Image_StageButton is not null) Image_StageButton.Color = LockedTint;
+        if (Text_No is not null) Text_No.Color = LockedNumber;
         if (Button is not null) Button.Interactable = false;
     }
 
@@ -56,6 +61,7 @@ public sealed class StageEntity : Component
     {
         var labels = Labels!;
         if (Image_StageButton is not null) Image_StageButton.Color = Color.White;
+        if (Text_No is not null) Text_No.Color = OpenNumber;
         Group_Unlock?.SetActive(true);
         Lock?.SetActive(false);
         // The preview draws after its group is shown: a hidden grid could neither find nor place its blocks.
@@ -79,6 +85,7 @@ public sealed class StageEntity : Component
             || prefs.GetInt(labels.StarKey(StageNo), 0) > 0;
         bool unplayed = open && !cleared;
         Text_State.GameObject.SetActive(unplayed);
+        StateBack?.SetActive(unplayed);
         bool next = unplayed && StageNo == progress;
         if (Animator_Next is not null) Animator_Next.Enabled = next;
         if (Text_State.GetComponent<UIRect>() is { } rect) rect.Scale = 1f;
