@@ -1,5 +1,6 @@
 // Builds "TitleScene": the name large in the upper third, a small board where the prisoner slides out now and
-// then, Continue and Play side by side, and a row of round buttons for options, achievements and the leaderboard.
+// then, Continue and Play side by side, a row of round buttons for options, achievements and the leaderboard, and
+// Create under them (the board editor; Ctrl+V opens it on a pasted code).
 using System.Numerics;
 using Kelvano.Art;
 using Kelvano.Engine;
@@ -16,6 +17,7 @@ public static class TitleSceneBuilder
     const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
+    const float CreateTop = 1184, CreateHeight = 72;
 
     /// <summary>Registers the title, unless the host already brought its own (tests of what lies over a title do).</summary>
     public static void Register(GameEngine engine)
@@ -50,6 +52,8 @@ public static class TitleSceneBuilder
         UiKit.RoundButton(canvas, "Option", cx - RoundGap, RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
         UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(canvas, "Leaderboard", cx + RoundGap, RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+        var create = controllerObject.AddComponent<Editor.PasteOpensEditor>();
+        UiKit.TextButton(canvas, "Create", new RectF(cx - PlayWidth / 2, CreateTop, PlayWidth, CreateHeight), "CREATE", create.TouchCreate, UiKit.Small);
     }
 
     // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).
