@@ -91,7 +91,8 @@ public sealed class MyStagesFile
         try
         {
             if (!File.Exists(_path)) return;
-            lines = File.ReadAllLines(_path, new UTF8Encoding(false, throwOnInvalidBytes: true));
+            // Decoded strictly and without looking for a byte-order mark: a file that is not UTF-8 text is damaged.
+            lines = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(File.ReadAllBytes(_path)).Split('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
