@@ -14,6 +14,8 @@ public sealed class DraftProver : IDisposable
         if (!blocks.Any(static b => b.Kind == BlockKind.Prisoner)) return new BoardProof(ProofKind.NoPrisoner, 0);
         var layout = Layout.FromBlocks(blocks);
         if (Layout.IsWon(layout.Start)) return new BoardProof(ProofKind.NeedsNoMove, 0);
+        // Most boards that can never be won show it at once; only the others need the whole search.
+        if (BlockedExit.IsShut(blocks)) return new BoardProof(ProofKind.Unsolvable, 0);
         try
         {
             return _solver.Solve(layout, layout.Start) is { } steps
