@@ -16,6 +16,7 @@ public static class GameSetup
         Scenes.UIOptionSceneBuilder.Register(engine);
         StartupScene.Register(engine);
         engine.Scenes.Register(SceneNames.Editor, Scenes.EditorSceneBuilder.Build);
+        engine.Scenes.Register(SceneNames.MyStages, Scenes.MyStagesSceneBuilder.Build);
         engine.Scenes.Register(ServiceOverlayScenes.Achievements, AchievementsOverlayBuilder.Build);
         engine.Scenes.Register(ServiceOverlayScenes.Leaderboard, LeaderboardOverlayBuilder.Build);
         engine.Scenes.Register(ServiceOverlayScenes.Dialog, DialogOverlayBuilder.Build);

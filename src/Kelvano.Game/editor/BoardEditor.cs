@@ -107,6 +107,8 @@ public sealed class BoardEditor : Component, IPointerDownHandler, IDragHandler, 
 
     public void TouchBack() => SceneRouter.Go(Engine, Route.Title);
 
+    public void TouchMyStages() => SceneRouter.Go(Engine, Route.MyStages);
+
     /// <summary>Why the board cannot be played, or empty when it can.</summary>
     public string WhyNotPlayable() => Proof.Kind switch
     {
@@ -138,6 +140,7 @@ public sealed class BoardEditor : Component, IPointerDownHandler, IDragHandler, 
         if (input.WasPressed(Key.X) || input.WasPressed(Key.Backspace) || input.WasPressed(PadButton.Y)) TouchRemove();
         if (input.WasPressed(Key.H) || input.WasPressed(PadButton.Start)) TouchHarder();
         if (input.WasPressed(Key.S)) TouchSave();
+        if (input.WasPressed(Key.M)) TouchMyStages();
         if (input.WasReleased(Control.Back))
         {
             if (_holding) _holding = false;

@@ -22,7 +22,7 @@ public readonly record struct BoardProof(ProofKind Kind, int Perfect)
     {
         ProofKind.Winnable => "CAN BE WON IN " + Perfect + (Perfect == 1 ? " MOVE" : " MOVES"),
         ProofKind.NoPrisoner => "PLACE THE RED PRISONER TO PLAY",
-        ProofKind.NeedsNoMove => "THE PRISONER IS OUT: NO MOVE TO PLAY",
+        ProofKind.NeedsNoMove => "THE PRISONER IS OUT: NO MOVE TO MAKE",
         ProofKind.Unsolvable => "CAN NEVER BE WON",
         _ => "TOO OPEN TO PROVE",
     };

@@ -8,7 +8,7 @@ public readonly record struct EditorLayout(RectF Header, RectF Board, RectF Stat
 {
     public const int ToolColumns = 3;
     /// <summary>Tools in reading order: the three kinds of block, then the edits, then leaving and sharing.</summary>
-    public const int ToolCount = 11;
+    public const int ToolCount = 12;
     const float Margin = 24, Gap = 16, HeaderHeight = 70, StatusHeight = 44, LineHeight = 34, ToolHeight = 90;
 
     public static EditorLayout Of(RectF view) => view.Width > view.Height ? Wide(view) : Upright(view);

@@ -66,7 +66,7 @@ public static class EditorSceneBuilder
             ("Block2", "2 BLOCK", editor.TouchBlock2), ("Block3", "3 BLOCK", editor.TouchBlock3), ("Prisoner", "PRISONER", editor.TouchPrisoner),
             ("Turn", "TURN", editor.TouchTurn), ("Remove", "REMOVE", editor.TouchRemove), ("Harder", "HARDER", editor.TouchHarder),
             ("Copy", "COPY", editor.TouchCopy), ("Paste", "PASTE", editor.TouchPaste), ("Save", "SAVE", editor.TouchSave),
-            ("Back", "BACK", editor.TouchBack), ("Clear", "CLEAR", editor.TouchClear),
+            ("Back", "BACK", editor.TouchBack), ("Clear", "CLEAR", editor.TouchClear), ("MyStages", "MY STAGES", editor.TouchMyStages),
         ];
         for (int i = 0; i < tools.Length && i < at.Length; i++)
             UiKit.TextButton(canvas, tools[i].Name, at[i], tools[i].Caption, tools[i].Press, UiKit.Small).Focusable = false;

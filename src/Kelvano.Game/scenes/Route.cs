@@ -14,4 +14,5 @@ public enum Route
     PauseClosed,
     Result,
     Editor,
+    MyStages,
 }

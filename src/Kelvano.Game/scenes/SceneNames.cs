@@ -11,4 +11,5 @@ public static class SceneNames
     public const string Pause = "UIPause";
     public const string Result = "UIResult";
     public const string Editor = "Editor";
+    public const string MyStages = "MyStages";
 }

@@ -18,6 +18,7 @@ public static class SceneRouter
             case Route.PauseClosed: Close(engine, SceneNames.Pause); break;
             case Route.Result: Open(engine, SceneNames.Result); break;
             case Route.Editor: Replace(engine, SceneNames.Editor); break;
+            case Route.MyStages: Replace(engine, SceneNames.MyStages); break;
         }
     }
 

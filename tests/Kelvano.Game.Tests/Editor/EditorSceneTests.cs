@@ -95,7 +95,7 @@ public sealed class EditorSceneTests : IDisposable
         Paste("............AA......................");
         Drag(row: 2, column: 0, toColumn: 5);
         Assert.Equal("Editor ................AA.................. needs no move", _game.Log.Lines[^1]);
-        Assert.Equal("THE PRISONER IS OUT: NO MOVE TO PLAY", _game.Text("Text_Proof"));
+        Assert.Equal("THE PRISONER IS OUT: NO MOVE TO MAKE", _game.Text("Text_Proof"));
     }
 
     void OpenFromTitle()
