@@ -114,20 +114,25 @@ public sealed class MyStagesScreen : Component
     }
 
     // Letters and spaces are typed, Backspace takes one back; the pad has no letters, so it only keeps or leaves.
+    // The row is relabelled only when a key changed something, so a frame of waiting for the next key allocates nothing.
     void Type(InputState input)
     {
+        var typing = _typing!;
+        int length = typing.Length;
         for (var k = Key.A; k <= Key.Z; k++)
-            if (input.WasPressed(k) && _typing!.Length < MyStagesFile.MaxNameLength) _typing.Append((char)('A' + (k - Key.A)));
-        if (input.WasPressed(Key.Space) && _typing!.Length is > 0 and < MyStagesFile.MaxNameLength) _typing.Append(' ');
-        if (input.WasPressed(Key.Backspace) && _typing!.Length > 0) _typing.Length--;
-        if (input.WasPressed(Key.Enter) || input.WasPressed(PadButton.A)) FinishRename();
-        else if (input.WasReleased(Control.Back))
+            if (input.WasPressed(k) && typing.Length < MyStagesFile.MaxNameLength) typing.Append((char)('A' + (k - Key.A)));
+        if (input.WasPressed(Key.Space) && typing.Length is > 0 and < MyStagesFile.MaxNameLength) typing.Append(' ');
+        bool erased = input.WasPressed(Key.Backspace) && typing.Length > 0;
+        if (erased) typing.Length--;
+        bool done = input.WasPressed(Key.Enter) || input.WasPressed(PadButton.A), left = !done && input.WasReleased(Control.Back);
+        if (done) FinishRename();
+        else if (left)
         {
             input.Consume(Control.Back);
             _typing = null;
             Say("");
         }
-        Show();
+        if (done || left || erased || typing.Length != length) Show();
     }
 
     void FinishRename()
