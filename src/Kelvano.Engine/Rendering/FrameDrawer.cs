@@ -1,6 +1,7 @@
 // Turns the loaded scenes into draw calls and answers hit tests from the same layout:
 // world sprites sorted by sorting order under the camera, then each scene's UI tree in order (the persistent scene's
-// last, on top), clipped where asked.
+// last, on top), clipped where asked. With high contrast every picture is drawn from its contrast version and every
+// text lifted towards white.
 using System.Numerics;
 
 namespace Kelvano.Engine.Rendering;
@@ -16,13 +17,19 @@ internal sealed class FrameDrawer
 
     readonly List<SpriteRenderer> _sprites = new();
     IRenderer? _renderer;
+    ITextMeasure? _measure;
+    bool _contrast;
+    float _textScale = 1f;
     GameObject? _hit;
     Vector2 _hitPoint;
 
     public void Draw(GameEngine engine, IRenderer renderer)
     {
+        _contrast = engine.HighContrast;
+        _textScale = engine.TextScale;
+        _measure = engine.TextMeasure;
         renderer.BeginFrame(engine.ClearColor);
-        if (engine.Background is { } background) DrawBackground(renderer, background, engine.BackgroundRepeat);
+        if (engine.Background is { } background) DrawBackground(renderer, Look(background), engine.BackgroundRepeat);
         DrawWorld(engine, renderer);
         _renderer = renderer;
         Walk(engine, Mode.Draw);
@@ -114,8 +121,9 @@ internal sealed class FrameDrawer
             var tint = image.Color.Times(frame.Alpha);
             // Only an element not clipped by a list can reach past the screen.
             bool bleeds = image.Bleeds && frame.Clip == Screen;
-            if (image.Sprite is { } sprite)
+            if (image.Sprite is { } picture)
             {
+                var sprite = Look(picture);
                 if (bleeds) _renderer!.DrawBackdrop(sprite, new RectF(0, 0, sprite.Image.Width, sprite.Image.Height), Bleed(screenRect, _renderer.Window), tint);
                 else _renderer!.DrawSprite(sprite, screenRect, tint);
             }
@@ -126,7 +134,13 @@ internal sealed class FrameDrawer
             }
         }
         if (o.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
-            _renderer!.DrawText(text.Text, text.FontSize * frame.Scale, text.Align, screenRect, text.Color.Times(frame.Alpha));
+        {
+            var color = _contrast ? text.Color.Lighten(GameEngine.HighContrastTextLift) : text.Color;
+            // The box in the label's own pixels, to the half pixel, so a panel growing in does not fit the text anew each frame.
+            float size = frame.Scale <= 0 ? text.FontSize
+                : text.DrawnSize(_measure!, _textScale, HalfPixel(screenRect.Width / frame.Scale), HalfPixel(screenRect.Height / frame.Scale));
+            _renderer!.DrawText(text.Text, size * frame.Scale, text.Align, screenRect, color.Times(frame.Alpha));
+        }
     }
 
     // Each edge lying on the reference screen's edge moves out to the window's.
@@ -160,13 +174,17 @@ internal sealed class FrameDrawer
         for (int i = 0; i < _sprites.Count; i++)
         {
             var r = _sprites[i];
-            var sprite = r.Sprite!;
+            var sprite = Look(r.Sprite!);
             var at = camera.WorldToScreen(r.GameObject.Position);
             float ppu = camera.PixelsPerUnit * r.GameObject.WorldScale / sprite.PixelsPerUnit;
             float w = sprite.Image.Width * ppu, h = sprite.Image.Height * ppu;
             renderer.DrawSprite(sprite, new RectF(at.X - sprite.Pivot.X * w, at.Y - sprite.Pivot.Y * h, w, h), r.Color);
         }
     }
+
+    static float HalfPixel(float v) => MathF.Round(v * 2) / 2;
+
+    Sprite Look(Sprite sprite) => _contrast ? sprite.Contrast : sprite;
 
     void CollectSprites(GameObject o)
     {

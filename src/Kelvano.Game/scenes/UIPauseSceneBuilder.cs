@@ -1,5 +1,5 @@
 // Builds "UIPause": the pause panel over the game board, with resume, restart, the stage list and the sound switch,
-// and below them the keys and pad buttons of the game screen.
+// and below them the keys and pad buttons of the game screen; the gear in its corner opens the options.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -26,6 +26,7 @@ public static class UIPauseSceneBuilder
         ("R", "Restart the stage"),
         ("Esc / Start", "Pause and resume"),
     ];
+    const float GearSize = 84, GearInset = 62;
     const float ButtonX = 70, ButtonWidth = Width - 2 * ButtonX, ButtonHeight = 90, ButtonStep = 104, FirstButtonTop = 134;
 
     public static void Build(Scene scene)
@@ -34,6 +35,7 @@ public static class UIPauseSceneBuilder
         var menu = panel.AddComponent<BP_UIPauseMenu>();
         menu.EventDelay = 0.2f;
         UiKit.Label(panel, "Title", new RectF(0, 30, Width, 84), "PAUSED", UiKit.Huge);
+        UiKit.RoundButton(panel, "Option", Width - GearInset, 72, (int)GearSize, IconKind.Gear, menu.TouchOption);
         UiKit.TextButton(panel, "Close", Row(0), "RESUME", menu.TouchClose, UiKit.Large, IconKind.Play).OpensFocused = true;
         UiKit.TextButton(panel, "Restart", Row(1), "RESTART", menu.TouchRestart, UiKit.Large, IconKind.Retry);
         UiKit.TextButton(panel, "Stage", Row(2), "STAGES", menu.TouchStage, UiKit.Large, IconKind.Menu);
