@@ -14,7 +14,7 @@ public class BoardCodeTests
     [Fact]
     public void EveryCommittedStageComesBackFromItsCodeWithItsPerfectCount()
     {
-        var solver = new Solver();
+        using var solver = new Solver();
         foreach (var path in Directory.EnumerateFiles(Resources, "*.json", SearchOption.AllDirectories).Where(p => !Path.GetFileName(p).StartsWith("Level")))
         {
             var stage = LevelFileReader.Read(path);
@@ -94,7 +94,8 @@ public class BoardCodeTests
     {
         BoardCode.Read(Lesson, out var blocks);
         string path = Path.Combine(Directory.CreateTempSubdirectory("kelvano-code-").FullName, "lesson.json");
-        File.WriteAllText(path, LevelFileWriter.StageJson(Stage.FromBlocks(blocks, new Solver())));
+        using (var solver = new Solver())
+            File.WriteAllText(path, LevelFileWriter.StageJson(Stage.FromBlocks(blocks, solver)));
         var output = new StringWriter();
 
         Assert.Equal(0, SolveCommand.Run([path], output));

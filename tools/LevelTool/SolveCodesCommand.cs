@@ -7,7 +7,7 @@ public static class SolveCodesCommand
 {
     public static int Run(IReadOnlyList<string> codes, TextWriter output)
     {
-        var solver = new Solver();
+        using var solver = new Solver();
         bool allRead = true;
         foreach (var code in codes)
         {

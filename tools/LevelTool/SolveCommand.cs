@@ -1,5 +1,5 @@
-// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says (a board being
-// made may have none yet), beside its code; a board that breaks a rule of play is refused as the game refuses it.
+// `solve FILE...`: the perfect move count of each board as given, beside its code, whatever its stored answer says
+// (a board being made may have none yet); a board that breaks a rule of play is refused as the game refuses it.
 using Kelvano.Puzzle;
 
 namespace LevelTool;
