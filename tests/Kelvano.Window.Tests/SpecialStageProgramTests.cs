@@ -65,7 +65,7 @@ public class SpecialStageProgramTests
 
     // The day's stage won with a hint, which plays every move but the prisoner's last; the prisoner's number is its
     // letter's place in the day's code (the same board on every run). The share line is copied from the result panel.
-    static string WinDailyWithAHint(int prisoner, int cellsOut) => $"""
+    static string WinDailyWithAHint(int prisoner, int cellsOut, string shareLine) => $"""
         wait-scene TitleScene
         tap Daily
         wait-scene GameScene
@@ -78,13 +78,14 @@ public class SpecialStageProgramTests
         tap Share
         wait 20
         expect-text ShareLabel COPIED
+        expect-clipboard {shareLine}
         quit
         """;
 
     [Fact]
     public void A_daily_clear_keeps_its_records_and_the_next_day_counts_the_streak()
     {
-        using var run = GameRun.Headless(WinDailyWithAHint(4, 4), "--date", "2027-01-10");
+        using var run = GameRun.Headless(WinDailyWithAHint(4, 4, "Kelvano Vantu daily 2027-01-10: 33 moves (perfect 33), 1 hint, streak 1"), "--date", "2027-01-10");
         Assert.True(run.ExitCode == 0, run.Report());
         int perfect = int.Parse(Regex.Match(run.Log, @"Daily 2027-01-10 [.A-Z]{36} perfect (\d+)").Groups[1].Value);
         Assert.Contains($"Share line copied: Kelvano Vantu daily 2027-01-10: {perfect} moves (perfect {perfect}), 1 hint, streak 1", run.Log);
@@ -94,7 +95,7 @@ public class SpecialStageProgramTests
             Assert.Contains(record, store);
         Assert.DoesNotContain("IsClear", store);
 
-        run.RunScript(WinDailyWithAHint(5, 6), window: false, "--date", "2027-01-11");
+        run.RunScript(WinDailyWithAHint(5, 6, "Kelvano Vantu daily 2027-01-11: 9 moves (perfect 9), 1 hint, streak 2"), window: false, "--date", "2027-01-11");
         Assert.True(run.ExitCode == 0, run.Report());
         Assert.Matches(@"Share line copied: Kelvano Vantu daily 2027-01-11: \d+ moves \(perfect \d+\), 1 hint, streak 2", run.Log);
         Assert.Contains("i\tDailyStreak\t2\t", File.ReadAllText(Path.Combine(run.DataFolder, "progress.prefs")));

@@ -39,10 +39,10 @@ public sealed partial class GameEngine
     public AudioSystem Audio { get; }
     public Camera2D Camera { get; } = new();
     public Application Application { get; } = new();
+    /// <summary>The clipboard that copy and paste use; the windowed backend puts the desktop's here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     /// <summary>Widths of drawn text; the windowed backend puts its font's own measure here.</summary>
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
-    /// <summary>The system's clipboard; a run without a window keeps one of its own.</summary>
-    public IClipboard Clipboard { get; set; } = new HeadlessClipboard();
     /// <summary>Drawn over the whole screen before the world.</summary>
     public Sprite? Background { get; set; }
     /// <summary>Reference pixels after which the background's pattern repeats across and down; the bars of a window

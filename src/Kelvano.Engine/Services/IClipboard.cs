@@ -1,11 +1,11 @@
-// The system's clipboard as the game sees it: text in and text out. The window backend hands over the desktop's; a
-// run without a window keeps its own.
+// The system's clipboard as the game sees it: one line of text to copy out and paste in. The windowed backend
+// hands it to the desktop; headless runs and tests keep it in memory.
 namespace Kelvano.Engine.Services;
 
 public interface IClipboard
 {
-    /// <summary>The text on the clipboard, "" when it holds none.</summary>
-    string Get();
+    /// <summary>The text on the clipboard; empty when it holds none (or something that is not text).</summary>
+    string GetText();
 
-    void Set(string text);
+    void SetText(string text);
 }

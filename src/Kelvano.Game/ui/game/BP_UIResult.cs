@@ -71,7 +71,7 @@ public sealed class BP_UIResult : Component
     {
         if (_gameMode?.Grid is not BP_Grid { Special.Day: { } day } grid) return;
         var line = DailyShareLine.Write(day, _gameMode.Moves.Made, _gameMode.Moves.Perfect, grid.HintsShown, new DailyRecords(_store).Streak);
-        Engine.Clipboard.Set(line);
+        Engine.Clipboard.SetText(line);
         Engine.Log.Log("Share line copied: " + line);
         if (Text_Share is not null) Text_Share.Text = CopiedText;
     }
