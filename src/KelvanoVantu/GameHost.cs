@@ -82,6 +82,7 @@ sealed class GameHost
         while (!engine.Application.QuitRequested && window?.CloseRequested != true)
         {
             if (runner is not null && !runner.PrepareFrame()) break;
+            if (window is not null) engine.FitWindow(window.Size.Width, window.Size.Height);
             engine.Frame(runner is null && window is not null ? window.FrameSeconds : GameTime.FixedStep);
             ApplyFullScreen(engine, window);
             engine.Draw(renderer);

@@ -47,6 +47,10 @@ public sealed partial class GameEngine
     /// wider or taller than the reference screen are filled with its edge continued at that repeat, so no join shows.</summary>
     public System.Numerics.Vector2 BackgroundRepeat { get; set; }
     public Color ClearColor { get; set; } = Color.FromHex("#0F2438");
+    /// <summary>Portrait until the host reports a window wider than tall (<see cref="FitWindow"/>).</summary>
+    public Arrangement Arrangement { get; private set; } = Arrangement.Portrait;
+    /// <summary>The reference screen of the arrangement in use, the UI's root rectangle.</summary>
+    public RectF Screen => ReferenceScreen.Rect(Arrangement);
 
     /// <summary>Called on every button click before its action (the game plays its click sound here).</summary>
     public Action<UIButton>? ButtonClicked { get; set; }

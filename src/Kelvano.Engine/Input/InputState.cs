@@ -1,4 +1,4 @@
-// What the player did this frame: the pointer in UI reference pixels (720 x 1280, y down), its button, the wheel,
+// What the player did this frame: the pointer in UI reference pixels (of the reference screen in use, y down), its button, the wheel,
 // keys and pad buttons. The backend (or a script) fills it before each frame; the engine only reads it.
 using System.Numerics;
 

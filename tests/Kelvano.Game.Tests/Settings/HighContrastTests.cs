@@ -122,7 +122,7 @@ public sealed class HighContrastTests
     {
         public readonly List<Sprite> Sprites = new();
         public readonly List<Color> TextColors = new();
-        public RectF Window => new(0, 0, Camera2D.ScreenWidth, Camera2D.ScreenHeight);
+        public RectF Window => ReferenceScreen.Rect(Arrangement.Portrait);
         public void BeginFrame(Color clear) { Sprites.Clear(); TextColors.Clear(); }
         public void DrawSprite(Sprite sprite, RectF dest, Color tint) => Sprites.Add(sprite);
         public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Color tint) => Sprites.Add(sprite);

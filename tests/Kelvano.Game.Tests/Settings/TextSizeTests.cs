@@ -9,7 +9,7 @@ public sealed class TextSizeTests
     sealed class DrawnText : IRenderer
     {
         public readonly List<(string Text, float Size, RectF Rect)> Texts = new();
-        public RectF Window => new(0, 0, Camera2D.ScreenWidth, Camera2D.ScreenHeight);
+        public RectF Window => ReferenceScreen.Rect(Arrangement.Portrait);
         public void BeginFrame(Color clear) => Texts.Clear();
         public void DrawSprite(Sprite sprite, RectF dest, Color tint) { }
         public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Color tint) { }
