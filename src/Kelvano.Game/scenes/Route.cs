@@ -13,4 +13,5 @@ public enum Route
     PauseOpen,
     PauseClosed,
     Result,
+    Statistics,
 }

@@ -10,4 +10,5 @@ public static class SceneNames
     public const string Game = "GameScene";
     public const string Pause = "UIPause";
     public const string Result = "UIResult";
+    public const string Statistics = "Statistics";
 }

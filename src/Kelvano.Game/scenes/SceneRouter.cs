@@ -17,6 +17,7 @@ public static class SceneRouter
             case Route.PauseOpen: Open(engine, SceneNames.Pause); break;
             case Route.PauseClosed: Close(engine, SceneNames.Pause); break;
             case Route.Result: Open(engine, SceneNames.Result); break;
+            case Route.Statistics: engine.Scenes.LoadScene(SceneNames.Statistics); break;
         }
     }
 

@@ -1,5 +1,6 @@
 // Builds "TitleScene": the name large in the upper third, a small board where the prisoner slides out now and
-// then, Continue and Play side by side, and a row of round buttons for options, achievements and the leaderboard.
+// then, Continue and Play side by side, and a row of round buttons for options, achievements, the leaderboard and
+// the statistics.
 using System.Numerics;
 using Kelvano.Art;
 using Kelvano.Engine;
@@ -14,7 +15,8 @@ public static class TitleSceneBuilder
     // Continue (straight to the next stage to play) and Play (the level list) share the row under the board, narrow
     // and high enough that the options and leaderboard panels cover them whole.
     const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
-    const float RoundRowY = 1100, RoundGap = 150;
+    const float RoundRowY = 1100, RoundGap = 140;
+    const int RoundCount = 4;
     const int RoundSize = 112;
 
     /// <summary>Registers the title, unless the host already brought its own (tests of what lies over a title do).</summary>
@@ -47,10 +49,14 @@ public static class TitleSceneBuilder
         UiKit.TextButton(canvas, "Continue", new RectF(cx - PlayGap / 2 - PlayWidth, PlayTop, PlayWidth, PlayHeight), "CONTINUE", title.TouchContinue, UiKit.Body)
             .OpensFocused = true;
         UiKit.TextButton(canvas, "Play", new RectF(cx + PlayGap / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay, UiKit.Body);
-        UiKit.RoundButton(canvas, "Option", cx - RoundGap, RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
-        UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
-        UiKit.RoundButton(canvas, "Leaderboard", cx + RoundGap, RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+        UiKit.RoundButton(canvas, "Option", RoundX(0), RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
+        UiKit.RoundButton(canvas, "Achievement", RoundX(1), RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
+        UiKit.RoundButton(canvas, "Leaderboard", RoundX(2), RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+        UiKit.RoundButton(canvas, "Stats", RoundX(3), RoundRowY, RoundSize, IconKind.Chart, title.TouchStats);
     }
+
+    // The centre of round button i of the row, the row centred on the screen.
+    static float RoundX(int i) => UiKit.ScreenWidth / 2 + (i - (RoundCount - 1) / 2f) * RoundGap;
 
     // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).
     static void BuildBoard(Scene scene)
