@@ -15,6 +15,8 @@ sealed class GameHost
     public const string StoreWritesVariable = "KELVANO_LOG_STORE_WRITES";
     const string Title = "Kelvano Vantu";
     const int WindowIconSize = 64;
+    /// <summary>The folder of finished pictures a release ships beside the game.</summary>
+    public const string ShippedPicturesFolder = "pictures";
 
     readonly Options _options;
     readonly List<ScriptCommand>? _script;
@@ -91,7 +93,7 @@ sealed class GameHost
         var prefs = _prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log, ProgressKeys.KindOf, writeInBackground: true);
         if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = StoreWriteReport.Write;
         int seed = _options.Seed ?? (_script is null ? Environment.TickCount : 1);
-        Kelvano.Art.GameArt.UseCache(new Kelvano.Art.PictureCache(DataFolder.Cache(), GameVersion.Text, _log));
+        Kelvano.Art.GameArt.UseCache(new Kelvano.Art.PictureCache(DataFolder.Cache(), GameVersion.Text, _log), ShippedPictures());
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
         engine.Application.DataFolder = _dataDir;
         engine.Application.Platform = platform;
@@ -104,6 +106,15 @@ sealed class GameHost
         if (!engine.Scenes.IsRegistered(_options.StartScene))
             throw new UsageException($"Scene \"{_options.StartScene}\" is not part of the game");
         return engine;
+    }
+
+    // The finished pictures a release carries: beside the executable, or in an app bundle's resources.
+    Kelvano.Art.PictureCache? ShippedPictures()
+    {
+        var here = AppContext.BaseDirectory;
+        foreach (var folder in new[] { Path.Combine(here, ShippedPicturesFolder), Path.Combine(here, "..", "Resources", ShippedPicturesFolder) })
+            if (Directory.Exists(folder)) return new Kelvano.Art.PictureCache(Path.GetFullPath(folder), ".", _log);
+        return null;
     }
 
     ScriptRunner? CreateRunner(GameEngine engine, ScriptedInput input, Action<string>? screenshot, GameWindow? window) =>
