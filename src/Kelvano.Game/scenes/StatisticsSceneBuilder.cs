@@ -17,6 +17,8 @@ public static class StatisticsSceneBuilder
     const float MinBarLength = 8;
     // Bars are painted in steps of this many pixels, so a screen of any numbers needs only a few pictures.
     const int BarStep = 4;
+    // The totals' captions take this share of the row, the numbers the rest: room for the largest int.
+    const float CaptionShare = 0.56f;
 
     static readonly ColorF PerfectTone = Palette.Gold;
     static readonly ColorF OverTone = Palette.PanelRim;
@@ -31,16 +33,18 @@ public static class StatisticsSceneBuilder
         var stats = PlayStatistics.Read(RunningGame.ProgressOf(engine), engine.Resources);
         var layout = StatisticsLayout.For(new RectF(0, 0, UiKit.ScreenWidth, UiKit.ScreenHeight));
 
+        // Each part is a box of its own, placed from the layout, so another arrangement of the view moves the boxes only.
         var canvas = UiKit.Screen(scene);
-        UiKit.IconButton(canvas, "Back", new RectF(layout.Header.X + BackMargin, layout.Header.Y + BackMargin + 10, BackSize, BackSize), IconKind.Back, hud.TouchBack)
+        var header = UiKit.Box(canvas, "Header", layout.Header);
+        UiKit.IconButton(header, "Back", new RectF(BackMargin, BackMargin + 10, BackSize, BackSize), IconKind.Back, hud.TouchBack)
             .OpensFocused = true;
-        UiKit.Label(canvas, "Caption", new RectF(layout.Header.X, layout.Header.Y + 50, layout.Header.Width, 80), "STATISTICS", UiKit.Large);
+        UiKit.Label(header, "Caption", new RectF(0, 50, layout.Header.Width, 80), "STATISTICS", UiKit.Large);
 
         var levels = UiKit.Box(canvas, "Levels", layout.Levels);
         for (int i = 0; i < stats.Levels.Length; i++)
             LevelBlock(levels, stats.Levels[i], i, new RectF(0, i * StatisticsLayout.LevelBlockHeight, layout.Levels.Width, StatisticsLayout.LevelBlockHeight));
         Histogram(UiKit.Box(canvas, "Histogram", layout.Histogram), stats.OverPerfect, layout.Histogram);
-        Totals(canvas, stats, layout.Totals);
+        Totals(UiKit.Box(canvas, "TotalsBox", layout.Totals), stats, layout.Totals);
     }
 
     // The level's name in its colour, then three bars: cleared of its stages, stars of all it could hold, perfect clears.
@@ -95,9 +99,9 @@ public static class StatisticsSceneBuilder
         }
     }
 
-    static void Totals(GameObject canvas, PlayStatistics stats, RectF rect)
+    static void Totals(GameObject box, PlayStatistics stats, RectF rect)
     {
-        var panel = UiKit.InfoPanel(canvas, "Totals", rect);
+        var panel = UiKit.InfoPanel(box, "Totals", new RectF(0, 0, rect.Width, rect.Height));
         float y = StatisticsLayout.TotalsPad;
         TotalRow(panel, "StagesCleared", "STAGES CLEARED", Number(stats.StagesCleared), rect.Width, ref y);
         TotalRow(panel, "MovesMade", "MOVES MADE", Number(stats.MovesMade), rect.Width, ref y);
@@ -111,8 +115,8 @@ public static class StatisticsSceneBuilder
     {
         const float inset = 24;
         float h = StatisticsLayout.TotalsRowHeight;
-        UiKit.Label(panel, name + "Label", new RectF(inset, y, width * 0.62f - inset, h), caption, UiKit.Small, TextAlign.Left, UiKit.Quiet);
-        UiKit.Label(panel, name, new RectF(width * 0.62f, y, width * 0.38f - inset, h), value, UiKit.Body, TextAlign.Right);
+        UiKit.Label(panel, name + "Label", new RectF(inset, y, width * CaptionShare - inset, h), caption, UiKit.Small, TextAlign.Left, UiKit.Quiet);
+        UiKit.Label(panel, name, new RectF(width * CaptionShare, y, width * (1 - CaptionShare) - inset, h), value, UiKit.Body, TextAlign.Right);
         y += h;
     }
 

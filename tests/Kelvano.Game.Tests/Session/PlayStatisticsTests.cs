@@ -84,4 +84,16 @@ public sealed class PlayStatisticsTests
         return $"Easy {easy.Cleared}/{easy.Total} {easy.Stars}/{easy.MaxStars} {easy.Perfect}/{easy.Total} | {string.Join(' ', s.OverPerfect)} | "
             + $"{s.StagesCleared} moves {s.MovesMade} hints {s.HintsUsed} {PlayTimeText.Of(s.SecondsPlayed)} streak {s.DailyStreak}/{s.DailyLongestStreak}";
     }
+
+    [Theory]
+    [InlineData(0, "0 s")]
+    [InlineData(59, "59 s")]
+    [InlineData(60, "1 min")]
+    [InlineData(3599, "59 min")]
+    [InlineData(3600, "1 h 00 min")]
+    [InlineData(359999, "99 h 59 min")]
+    [InlineData(360000, "100 h")]
+    [InlineData(int.MaxValue, "596523 h")]
+    [InlineData(-7, "0 s")]
+    public void Time_played_reads_in_the_unit_that_suits_it(int seconds, string text) => Assert.Equal(text, PlayTimeText.Of(seconds));
 }
