@@ -1,6 +1,7 @@
 // What the statistics screen shows, worked out once from the store and the stage files when it opens: per level the
 // stages cleared, stars and perfect clears; how far each cleared stage's best lies over its perfect count; the
 // totals; the daily streaks. Every number comes from the stages' own records, so a damaged level total cannot skew it.
+using System.Runtime.CompilerServices;
 using Kelvano.Engine;
 using Kelvano.Puzzle;
 
@@ -12,6 +13,10 @@ public sealed record PlayStatistics(
 {
     /// <summary>The histogram's columns: a best 0, 1, ... moves over perfect, the last one for that many or more.</summary>
     public const int OverPerfectColumns = 8;
+
+    // Each stage file's perfect count, kept beside its bytes: reading all 1,200 takes a sixth of a second, so the
+    // screen opened again reads none. A file put in again is new bytes and is read afresh; 0 marks one that cannot be.
+    static readonly ConditionalWeakTable<byte[], StrongBox<int>> PerfectCounts = new();
 
     public static PlayStatistics Read(ProgressStore store, ResourceLibrary resources)
     {
@@ -48,11 +53,14 @@ public sealed record PlayStatistics(
         int best = store.GetStageBest(level, stage);
         if (best <= 0 || best == ProgressDefaults.NoBestPoint) return;
         var bytes = resources.LoadBytes(level + "/" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (bytes is null || StageReader.Read(bytes, out var file) is not null) return;
+        int perfect = bytes is null ? 0 : PerfectCounts.GetValue(bytes, static b => new StrongBox<int>(PerfectOf(b))).Value;
+        if (perfect == 0) return;
         // A best below perfect can only come from an edited store; it reads as a perfect clear.
-        int above = Math.Max(0, best - file.PerfectMoveCount);
+        int above = Math.Max(0, best - perfect);
         over[Math.Min(above, OverPerfectColumns - 1)]++;
     }
+
+    static int PerfectOf(byte[] bytes) => StageReader.Read(bytes, out var file) is null ? file.PerfectMoveCount : 0;
 }
 
 /// <summary>One level's counts: its stages, how many are cleared, the stars of them all and the perfect clears.</summary>
