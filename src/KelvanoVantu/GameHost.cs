@@ -77,15 +77,33 @@ sealed class GameHost
     // The main loop of both backends: a script, when there is one, sets each frame's input and runs it on the fixed clock.
     int Play(GameEngine engine, ScriptRunner? runner, IRenderer renderer, GameWindow? window)
     {
+        engine.Application.FullScreen = window?.IsFullScreen == true;
         engine.Scenes.LoadNow(_options.StartScene);
         while (!engine.Application.QuitRequested && window?.CloseRequested != true)
         {
             if (runner is not null && !runner.PrepareFrame()) break;
+            if (window is not null) engine.FitWindow(window.Size.Width, window.Size.Height);
             engine.Frame(runner is null && window is not null ? window.FrameSeconds : GameTime.FixedStep);
-            if (window is not null && engine.Input.WasPressed(Control.FullScreen)) window.ToggleFullScreen();
+            ApplyFullScreen(engine, window);
             engine.Draw(renderer);
         }
         return Finish(engine, runner);
+    }
+
+    // F11 and the options panel's switch: applied to the window between frames, and the window's state told back.
+    // Without a window the game's request is the state, so scripts can check it headless.
+    static void ApplyFullScreen(GameEngine engine, GameWindow? window)
+    {
+        var app = engine.Application;
+        bool? wanted = app.TakeFullScreenRequest();
+        if (engine.Input.WasPressed(Control.FullScreen)) wanted = !app.FullScreen;
+        if (window is null)
+        {
+            if (wanted is { } on) app.FullScreen = on;
+            return;
+        }
+        if (wanted is { } want && want != window.IsFullScreen) window.ToggleFullScreen();
+        app.FullScreen = window.IsFullScreen;
     }
 
     GameEngine CreateEngine(IInputSource input, IAudioDevice audio, RuntimePlatform platform)
@@ -102,7 +120,8 @@ sealed class GameHost
         var settings = GameSettings.Read(Environment.GetEnvironmentVariable, _log);
         var devices = DesktopDeviceServices.Create(_dataDir, _log, (seconds, action) => engine.Tweens.DelayedCall(seconds, action),
             settings.GameService, settings.StorePageUrl);
-        RunningGame.Start(engine, devices, settings);
+        var options = new PlayerOptions(new PlayerSettingsFile(Path.Combine(_dataDir, PlayerSettingsText.FileName), _log));
+        RunningGame.Start(engine, devices, settings, options);
         if (!engine.Scenes.IsRegistered(_options.StartScene))
             throw new UsageException($"Scene \"{_options.StartScene}\" is not part of the game");
         return engine;

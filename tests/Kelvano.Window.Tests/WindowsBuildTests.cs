@@ -28,6 +28,9 @@ public sealed class WindowsBuildTests
         var run = Path.Combine(wine.DriveC, "run");
         Directory.CreateDirectory(run);
         File.WriteAllText(Path.Combine(run, "script.txt"), MenusWindowTests.Script());
+        // The menus' pictures are portrait: the window opens as the player left it at 540 x 960.
+        Directory.CreateDirectory(Path.Combine(run, "data"));
+        File.WriteAllText(Path.Combine(run, "data", "window.settings"), GameRun.TallSettings);
         var played = wine.Run(display: true, Game, "--script", @"C:\run\script.txt", "--data-dir", @"C:\run\data", "--screenshot-dir", @"C:\run\shots");
 
         var log = File.ReadAllText(Path.Combine(run, "data", "kelvano.log"));

@@ -134,7 +134,7 @@ public sealed class GameArt
     // A picture already asked for is found without allocating; the first ask makes its entry.
     private Sprite Picture(string key, Func<Sprite> paint) => _pictures.TryGetValue(key, out var known) ? known.Value : Enter(key, paint);
 
-    private Sprite Enter(string key, Func<Sprite> paint) => _pictures.GetOrAdd(key, k => new Lazy<Sprite>(() => Fetch(k, paint))).Value;
+    private Sprite Enter(string key, Func<Sprite> paint) => _pictures.GetOrAdd(key, k => new Lazy<Sprite>(() => WithContrast(Fetch(k, paint), k, paint))).Value;
 
     private Sprite[] Pictures(string key, int count, Func<int, Sprite> paint) =>
         _sets.TryGetValue(key, out var known) ? known.Value : EnterSet(key, count, paint);
@@ -145,7 +145,8 @@ public sealed class GameArt
             for (int i = 0; i < count; i++)
             {
                 int index = i;
-                sprites[i] = Fetch(k + index, () => paint(index));
+                Func<Sprite> one = () => paint(index);
+                sprites[i] = WithContrast(Fetch(k + index, one), k + index, one);
             }
             return sprites;
         })).Value;
@@ -161,6 +162,15 @@ public sealed class GameArt
         _disk.Save(key, sprite);
         return _disk.Load(key, paint) ?? sprite;
     }
+
+    // Every picture can be painted again for the high-contrast look; that happens the first time it is drawn so.
+    private Sprite WithContrast(Sprite sprite, string key, Func<Sprite> paint)
+    {
+        sprite.ContrastSource ??= () => Fetch(key + ContrastMark, () => HighContrast.Paint(paint));
+        return sprite;
+    }
+
+    private const string ContrastMark = "-contrast";
 
     /// <summary>A 64-reference-pixel cream icon, pivot centre.</summary>
     public Sprite Icon(IconKind kind) => _icons[(int)kind] ?? EnterIcon(kind);
@@ -227,7 +237,7 @@ public sealed class GameArt
                 sprite = paint(key);
                 if (_disk is { } disk) Store(disk, name, sprite);
             }
-            cache[key] = sprite;
+            cache[key] = WithContrast(sprite, name, () => paint(key));
             return sprite;
         }
     }

@@ -32,19 +32,21 @@ public static class StatisticsSceneBuilder
         var hud = scene.Create("HUDStatistics").AddComponent<BP_HUDStatistics>();
         var stats = PlayStatistics.Read(RunningGame.ProgressOf(engine), engine.Resources);
         var layout = StatisticsLayout.For(new RectF(0, 0, UiKit.ScreenWidth, UiKit.ScreenHeight));
+        var wide = StatisticsLayout.For(new RectF(0, 0, UiKit.WideWidth, UiKit.ScreenHeight));
 
-        // Each part is a box of its own, placed from the layout, so another arrangement of the view moves the boxes only.
+        // Each part is a box of its own, placed from the layout of the tall screen and of the wide one.
         var canvas = UiKit.Screen(scene);
-        var header = UiKit.Box(canvas, "Header", layout.Header);
+        var header = UiKit.Arrange(UiKit.Box(canvas, "Header", layout.Header), wide.Header);
         UiKit.IconButton(header, "Back", new RectF(BackMargin, BackMargin + 10, BackSize, BackSize), IconKind.Back, hud.TouchBack)
             .OpensFocused = true;
-        UiKit.Label(header, "Caption", new RectF(0, 50, layout.Header.Width, 80), "STATISTICS", UiKit.Large);
+        UiKit.Arrange(UiKit.Label(header, "Caption", new RectF(0, 50, layout.Header.Width, 80), "STATISTICS", UiKit.Large),
+            new RectF(0, 50, wide.Header.Width, 80));
 
-        var levels = UiKit.Box(canvas, "Levels", layout.Levels);
+        var levels = UiKit.Arrange(UiKit.Box(canvas, "Levels", layout.Levels), wide.Levels);
         for (int i = 0; i < stats.Levels.Length; i++)
             LevelBlock(levels, stats.Levels[i], i, new RectF(0, i * StatisticsLayout.LevelBlockHeight, layout.Levels.Width, StatisticsLayout.LevelBlockHeight));
-        Histogram(UiKit.Box(canvas, "Histogram", layout.Histogram), stats.OverPerfect, layout.Histogram);
-        Totals(UiKit.Box(canvas, "TotalsBox", layout.Totals), stats, layout.Totals);
+        Histogram(UiKit.Arrange(UiKit.Box(canvas, "Histogram", layout.Histogram), wide.Histogram), stats.OverPerfect, layout.Histogram);
+        Totals(UiKit.Arrange(UiKit.Box(canvas, "TotalsBox", layout.Totals), wide.Totals), stats, layout.Totals);
     }
 
     // The level's name in its colour, then three bars: cleared of its stages, stars of all it could hold, perfect clears.
