@@ -49,11 +49,23 @@ public class BP_Grid : Grid, IStageMoveCounts
         _doStageSelect = DoStageSelect;
     }
 
+    /// <summary>The stage outside the levels this board plays, or none for a level's stage; taken once at the start,
+    /// so the records and the screens go by the board that was loaded whatever the menus do meanwhile.</summary>
+    public SpecialStage? Special { get; private set; }
+
     protected override void Start()
     {
-        string level = _store.CurrentLevel;
-        string stage = level + "/" + _store.CurrentStage.ToString(CultureInfo.InvariantCulture);
-        LoadLevel(stage, Engine.Resources.LoadBytes(stage));
+        Special = RunningGame.Current?.Special;
+        if (Special is { } special)
+        {
+            LoadStage(special.Caption, special.Stage);
+            Engine.Log.Log(special.OpenedLine);
+        }
+        else
+        {
+            string stage = _store.CurrentLevel + "/" + _store.CurrentStage.ToString(CultureInfo.InvariantCulture);
+            LoadLevel(stage, Engine.Resources.LoadBytes(stage));
+        }
         if (!IsLoaded)
         {
             // Nothing can be played or recorded: say so and offer the way back.

@@ -7,6 +7,7 @@ using System.Numerics;
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
+using Kelvano.UI.Widgets;
 
 namespace Kelvano.Scenes;
 
@@ -20,6 +21,7 @@ public static class TitleSceneBuilder
     const float RoundRowY = 1100, RoundGap = 140;
     const int RoundCount = 4;
     const int RoundSize = 112;
+    const float DailyTop = 1190, DailyWidth = 240, DailyHeight = 70;
     const float HeadingHeight = 2 * NameLine + 44;
     // Landscape: the left half's middle for the name and the menu, the board in the right half.
     const float WideLeftMiddle = 560, WideHeadingTop = 250, WideMenuTop = 700;
@@ -63,6 +65,9 @@ public static class TitleSceneBuilder
         UiKit.RoundButton(menu, "Achievement", RoundX(1), roundY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(menu, "Leaderboard", RoundX(2), roundY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
         UiKit.RoundButton(menu, "Stats", RoundX(3), roundY, RoundSize, IconKind.Chart, title.TouchStats);
+        float dailyY = DailyTop - PlayTop;
+        UiKit.TextButton(menu, "Daily", new RectF((UiKit.ScreenWidth - DailyWidth) / 2, dailyY, DailyWidth, DailyHeight), "DAILY", title.TouchDaily, UiKit.Body);
+        title.DailyRing = ProgressRing.Build(menu, "DailyRing", (UiKit.ScreenWidth + DailyWidth) / 2 + 70, dailyY + DailyHeight / 2, 32, art.StarSmallFull, art.StarSmallEmpty).GameObject;
     }
 
     // The centre of round button i of the row, the row centred on the screen.

@@ -86,7 +86,10 @@ public sealed class BP_GameMode : ScreenController
         if (_recorded) return;
         _recorded = true;
         using var batch = _store.Batch();
-        Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        // A stage outside the levels is rated but leaves the levels' records alone.
+        if ((Grid as BP_Grid)?.Special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        else Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        // Moves and time count on any stage, a daily one too.
         _tally.Flush(_store);
     }
 
