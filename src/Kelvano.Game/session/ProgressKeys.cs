@@ -12,16 +12,21 @@ public static class ProgressKeys
     public const string HintSpawnPoint = "HintSpawnPoint";
     public const string UseHintCount = "UseHintCount";
     public const string SoundOn = "SoundOn";
+    /// <summary>Every move the player has made on a stage (an undone move stays made), for the statistics.</summary>
+    public const string MovesMade = "MovesMade";
+    /// <summary>Whole seconds spent playing stages (the pause and the result panel not counted), for the statistics.</summary>
+    public const string TimePlayed = "TimePlayed";
+    /// <summary>The daily stage's run of days cleared one after another, and the longest run so far.</summary>
+    public const string DailyStreak = "DailyStreak";
+    public const string DailyLongestStreak = "DailyLongestStreak";
 
-    // The daily stage's records: the last day cleared, that day's best, stars and perfect mark, the days cleared, and
-    // the streak of consecutive days with the longest it has been.
+    // The daily stage's records beside its streaks: the last day cleared, that day's best, stars and perfect mark,
+    // and the days cleared.
     public const string DailyLastClear = "DailyLastClear";
     public const string DailyBestPoint = "DailyBestPoint";
     public const string DailyStarPoint = "DailyStarPoint";
     public const string DailyIsPerfect = "DailyIsPerfect";
     public const string DailyClearCount = "DailyClearCount";
-    public const string DailyStreak = "DailyStreak";
-    public const string DailyLongestStreak = "DailyLongestStreak";
 
     // Per-level suffixes: level name + suffix ("NormalProgress").
     public const string Progress = "Progress";
@@ -54,7 +59,7 @@ public static class ProgressKeys
         {
             case LastPlayLevel or DailyLastClear: return typeof(string);
             case HintSpawnPoint: return typeof(float);
-            case LastPlayStage or NumberOfHints or UseHintCount or SoundOn or LastPlayingStage: return typeof(int);
+            case LastPlayStage or NumberOfHints or UseHintCount or SoundOn or LastPlayingStage or MovesMade or TimePlayed: return typeof(int);
             case DailyBestPoint or DailyStarPoint or DailyIsPerfect or DailyClearCount or DailyStreak or DailyLongestStreak: return typeof(int);
         }
         if (TryParseStageKey(key, out _, out _, out _)) return typeof(int);
