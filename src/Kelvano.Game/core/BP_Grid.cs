@@ -129,5 +129,5 @@ public class BP_Grid : Grid, IStageMoveCounts
     /// <summary>The button of the load-failure message: back to the stage list.</summary>
     public void TouchStageSelect() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doStageSelect, GameObject);
 
-    void DoStageSelect() => SceneRouter.Go(Engine, Route.StageSelect);
+    void DoStageSelect() => SceneRouter.Go(Engine, SpecialStage.MenuOf(Special));
 }

@@ -86,8 +86,13 @@ public sealed class BP_GameMode : ScreenController
         if (_recorded) return;
         _recorded = true;
         using var batch = _store.Batch();
-        // A stage outside the levels is rated but leaves the levels' records alone.
-        if ((Grid as BP_Grid)?.Special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        // A stage outside the levels is rated but leaves the levels' records alone; a saved board keeps its own.
+        if ((Grid as BP_Grid)?.Special is { } special)
+        {
+            Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+            if (special.SavedName is { } name)
+                new MyStagesFile(Engine.Application.DataFolder, Engine.Log).Record(name, _moves.Made, Point, _moves.IsPerfect);
+        }
         else Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
         // Moves and time count on any stage, a daily one too.
         _tally.Flush(_store);
@@ -157,7 +162,7 @@ public sealed class BP_GameMode : ScreenController
 
     void _state_4_State_Loop()
     {
-        if (Engine.BackKeyReleased) SceneRouter.Go(Engine, Route.StageSelect);
+        if (Engine.BackKeyReleased) SceneRouter.Go(Engine, SpecialStage.MenuOf((Grid as BP_Grid)?.Special));
     }
 
     static bool _transition_0_2_Condition() => true;

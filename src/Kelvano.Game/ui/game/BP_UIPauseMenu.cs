@@ -48,7 +48,7 @@ public sealed class BP_UIPauseMenu : Component
         UpdateSoundSwitch();
     }
 
-    void DoStage() => SceneRouter.Go(Engine, Route.StageSelect);
+    void DoStage() => SceneRouter.Go(Engine, SpecialStage.MenuOf(Engine.FindObjectOfType<BP_Grid>()?.Special));
 
     void DoRestart() => SceneRouter.Go(Engine, Route.Stage);
 
