@@ -46,6 +46,20 @@ public sealed class MyStagesFileTests : IDisposable
         Assert.Equal(new MyStage("Mine", Code, newBest, newStars, newPerfect), new MyStagesFile(_folder, _log).Stages[0]);
     }
 
+    // Boards the editor saves but never plays: one with no prisoner, one whose prisoner already stands on the exit.
+    [Theory]
+    [InlineData("BBB.......C.....C....D.....D..EE....")]
+    [InlineData("BBB.............AA...D.....D..EE....")]
+    public void A_board_that_cannot_be_played_is_kept_across_a_restart(string code)
+    {
+        var file = new MyStagesFile(_folder, _log);
+        Assert.True(file.Save("Draft", code));
+        Assert.True(file.Save("Other", Code));
+
+        Assert.Equal([new MyStage("Draft", code, 0, 0, false), new MyStage("Other", Code, 0, 0, false)], new MyStagesFile(_folder, _log).Stages);
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("My stages, line"));
+    }
+
     [Fact]
     public void A_damaged_line_costs_only_its_board()
     {
