@@ -52,14 +52,19 @@ public class BP_Grid : Grid, IStageMoveCounts
     protected override void Start()
     {
         string level = _store.CurrentLevel;
-        string stage = level + "/" + _store.CurrentStage.ToString(CultureInfo.InvariantCulture);
+        int stageNo = _store.CurrentStage;
+        string stage = level + "/" + stageNo.ToString(CultureInfo.InvariantCulture);
         LoadLevel(stage, Engine.Resources.LoadBytes(stage));
+        var resume = new StageResume(this, _store, level, stageNo);
         if (!IsLoaded)
         {
             // Nothing can be played or recorded: say so and offer the way back.
+            resume.StageMissing();
             Panel_LoadFailed?.SetActive(true);
             return;
         }
+        resume.Restore();
+        MovesChanged += resume.Keep;
         MakeHintItem();
         IsPlay = true;
     }

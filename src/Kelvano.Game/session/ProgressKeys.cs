@@ -12,6 +12,8 @@ public static class ProgressKeys
     public const string HintSpawnPoint = "HintSpawnPoint";
     public const string UseHintCount = "UseHintCount";
     public const string SoundOn = "SoundOn";
+    // The stage left mid-way: level, stage and its history of moves as one line ("Easy 7 2 1U1 0R3").
+    public const string ResumeBoard = "ResumeBoard";
 
     // Per-level suffixes: level name + suffix ("NormalProgress").
     public const string Progress = "Progress";
@@ -42,7 +44,7 @@ public static class ProgressKeys
     {
         switch (key)
         {
-            case LastPlayLevel: return typeof(string);
+            case LastPlayLevel or ResumeBoard: return typeof(string);
             case HintSpawnPoint: return typeof(float);
             case LastPlayStage or NumberOfHints or UseHintCount or SoundOn or LastPlayingStage: return typeof(int);
         }
