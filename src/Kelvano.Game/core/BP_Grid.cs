@@ -19,6 +19,8 @@ public class BP_Grid : Grid, IStageMoveCounts
 
     public AudioSource? AudioSource_Grid;
     public AudioClip? AudioClip_BlockMoved;
+    /// <summary>Heard when a block cannot go where it was asked.</summary>
+    public AudioClip? AudioClip_BlockRefused;
     public Template? Template_Hint;
     public Animator? Animator_Arrow;
     public Template? Template_Arrow;
@@ -87,6 +89,12 @@ public class BP_Grid : Grid, IStageMoveCounts
     }
 
     public override void OnBlockMoveFinished() => AudioSource_Grid?.PlayOneShot(AudioClip_BlockMoved);
+
+    public override void OnMoveRefused(Block block)
+    {
+        AudioSource_Grid?.PlayOneShot(AudioClip_BlockRefused);
+        block.GetComponent<BlockShake>()?.Shake();
+    }
 
     /// <summary>The prisoner stands on the exit: the board as it stands is won.</summary>
     public bool IsWon => State.IsWon;

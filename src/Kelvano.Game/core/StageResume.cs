@@ -39,7 +39,8 @@ public sealed class StageResume
             return;
         }
         _written = record.Moves;
-        _store.Log.Log("Resumed " + StageName + " at " + _grid.BlockMovingCount.ToString(CultureInfo.InvariantCulture) + " moves");
+        int made = _grid.BlockMovingCount;
+        _store.Log.Log("Resumed " + StageName + " at " + made.ToString(CultureInfo.InvariantCulture) + (made == 1 ? " move" : " moves"));
     }
 
     /// <summary>A stage that cannot be loaded has nothing to pick up.</summary>

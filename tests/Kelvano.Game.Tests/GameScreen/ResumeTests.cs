@@ -85,6 +85,7 @@ public sealed class ResumeTests
         ["undo back to the start"] = g => { g.Grid.OnUndo(); g.Grid.OnUndo(); },
         ["the hint's reset, then its steps"] = g => { g.Grid.DoHint(); g.Frame(); },
         ["another stage started"] = g => { g.Prefs.SetInt("LastPlayStage", 2); g.StartGame(); },
+        ["the pause panel's Restart"] = g => { g.Key(Key.Escape); g.Frame(10); g.Tap("Restart"); g.Wait(0.25f); },
     };
 
     [Theory]
@@ -92,6 +93,7 @@ public sealed class ResumeTests
     [InlineData("undo back to the start")]
     [InlineData("the hint's reset, then its steps")]
     [InlineData("another stage started")]
+    [InlineData("the pause panel's Restart")]
     public void The_record_goes_when_no_move_of_the_stage_stands(string what)
     {
         _first.StartGame();

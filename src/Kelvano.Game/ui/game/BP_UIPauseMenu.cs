@@ -48,7 +48,12 @@ public sealed class BP_UIPauseMenu : Component
 
     void DoStage() => SceneRouter.Go(Engine, Route.StageSelect);
 
-    void DoRestart() => SceneRouter.Go(Engine, Route.Stage);
+    // The stage starts afresh: its moves are not picked up again.
+    void DoRestart()
+    {
+        _store.DropResume();
+        SceneRouter.Go(Engine, Route.Stage);
+    }
 
     void DoClose() => Engine.SendMessage(Engine.FindWithTag(BP_GameMode.GameModeTag), "Resume");
 }
