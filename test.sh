@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs every test of the game. On a fresh Debian machine (as root) it first installs what the window tests need:
-# a virtual display (xvfb, xauth) and the label font, and what the native release build needs (clang, zlib1g-dev).
-# It builds the Linux release once and unpacks it for the release window test. The last line printed is
+# a virtual display (xvfb, xauth) and the label font, what the native release build needs (clang, zlib1g-dev), and
+# what the other desktops' tests need (wine64, zip, lintian, appstream). It builds every release archive once and
+# unpacks the Linux one for the release window test. The last line printed is
 # "N passed, N failed".
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -21,11 +22,29 @@ if [ ${#missing[@]} -gt 0 ]; then
   fi
 fi
 
+# The release for every desktop: Wine runs the Windows build, zip packs the zips, lintian and appstreamcli check the
+# Debian package.
+desktop_missing=()
+[ -x /usr/lib/wine/wine64 ] || command -v wine64 >/dev/null 2>&1 || desktop_missing+=(wine64)
+command -v zip >/dev/null 2>&1 || desktop_missing+=(zip)
+command -v lintian >/dev/null 2>&1 || desktop_missing+=(lintian)
+command -v appstreamcli >/dev/null 2>&1 || desktop_missing+=(appstream)
+if [ ${#desktop_missing[@]} -gt 0 ]; then
+  if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
+    apt-get update
+    DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends "${desktop_missing[@]}"
+  else
+    echo "Not installed: ${desktop_missing[*]} (run this as root on Debian to install them)" >&2
+  fi
+fi
+
 results="$(mktemp -d)"
 trap 'rm -rf "$results"' EXIT
 status=0
-# The released executable, built once and unpacked as a player would; the release window test runs it.
-if ./release.sh linux-x64; then
+# Every release archive, built once; the Linux one unpacked as a player would for the release window test, the
+# others read or run from dist/ (KELVANO_DIST) by their own tests.
+if ./release.sh; then
+  export KELVANO_DIST="$PWD/dist"
   version="$(tr -d '[:space:]' < VERSION)"
   mkdir -p "$results/release"
   tar -xzf "dist/kelvano-vantu-$version-linux-x64.tar.gz" -C "$results/release"

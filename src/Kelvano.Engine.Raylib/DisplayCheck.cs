@@ -20,17 +20,20 @@ public static class DisplayCheck
         };
     }
 
-    // Opens and closes a connection to the display with the X library the drawing library would load; null when the
-    // library is not there (the drawing library then fails on its own terms).
+    // The check's connection, kept open for the rest of the run: an X server with no client left resets itself, and
+    // a window asked for during that reset is refused (the drawing library then crashes), so closing it here would
+    // make the very failure it checks for on a display that only this game uses.
+    static IntPtr _connection;
+
+    // Opens a connection to the display with the X library the drawing library would load; null when the library is
+    // not there (the drawing library then fails on its own terms).
     static unsafe bool? Answers()
     {
+        if (_connection != IntPtr.Zero) return true;
         // The library stays loaded: the drawing library loads it again at once.
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
-            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
             return null;
-        var connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
-        if (connection == IntPtr.Zero) return false;
-        ((delegate* unmanaged<IntPtr, int>)close)(connection);
-        return true;
+        _connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        return _connection != IntPtr.Zero;
     }
 }

@@ -1,5 +1,6 @@
-// The desktop window: opened resizable at the 9 : 16 shape and at most 90 % of the monitor's height, or where the
-// player left it last time; full screen on request; brought back onto a monitor when it would open off every one.
+// The desktop window: opened resizable where the player left it last time, else in the monitor's own shape at five
+// sixths of its size on a landscape monitor (1600 x 900 on 1920 x 1080) and at the 9 : 16 shape and at most 90 % of
+// its height on a portrait one; full screen on request; brought back onto a monitor when it would open off every one.
 using System.Numerics;
 using Raylib_cs;
 using Kelvano.Engine;
@@ -13,6 +14,7 @@ public sealed class GameWindow : IDisposable
     public const int DefaultHeight = 960;
     public const int MinWidth = DefaultWidth / 4, MinHeight = DefaultHeight / 4;
     const float MonitorShare = 0.9f;
+    const float WideMonitorShare = 5f / 6f;
     /// <summary>Pixels of the window that must lie on a monitor for the player to reach it and drag it back.</summary>
     const int Reachable = 64;
     const int TargetFps = 60;
@@ -46,7 +48,7 @@ public sealed class GameWindow : IDisposable
     {
         int monitor = GetCurrentMonitor();
         var area = MonitorArea(monitor);
-        var size = remembered is { } r ? (Math.Min(r.Width, area.W), Math.Min(r.Height, area.H)) : DefaultSize(area.H);
+        var size = remembered is { } r ? (Math.Min(r.Width, area.W), Math.Min(r.Height, area.H)) : DefaultSize(area.W, area.H);
         var at = remembered is { } p && OnSomeMonitor(p.X, p.Y, size.Item1, size.Item2)
             ? (p.X, p.Y)
             : (area.X + (area.W - size.Item1) / 2, area.Y + (area.H - size.Item2) / 2);
@@ -55,9 +57,12 @@ public sealed class GameWindow : IDisposable
         _windowed = new WindowPlacement(at.Item1, at.Item2, size.Item1, size.Item2, false);
     }
 
-    /// <summary>The phone-like default, shrunk to 90 % of the monitor's height when that is smaller, keeping 9 : 16.</summary>
-    static (int Width, int Height) DefaultSize(int monitorHeight)
+    /// <summary>On a landscape monitor its own shape at five sixths of its size; otherwise the phone-like default,
+    /// shrunk to 90 % of the monitor's height when that is smaller, keeping 9 : 16.</summary>
+    static (int Width, int Height) DefaultSize(int monitorWidth, int monitorHeight)
     {
+        if (monitorWidth > monitorHeight && monitorHeight > 0)
+            return (Math.Max(MinWidth, (int)(monitorWidth * WideMonitorShare)), Math.Max(MinHeight, (int)(monitorHeight * WideMonitorShare)));
         int height = monitorHeight > 0 ? Math.Min(DefaultHeight, (int)(monitorHeight * MonitorShare)) : DefaultHeight;
         height = Math.Max(height, MinHeight);
         return ((int)MathF.Round(height * 9f / 16f), height);

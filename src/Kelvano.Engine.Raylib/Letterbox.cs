@@ -1,16 +1,18 @@
-// Where the 720 x 1280 reference screen sits inside the window: scaled to fit, centred, bars around it.
+// Where the reference screen sits inside the window: the portrait one in a window taller than wide, the landscape
+// one in a wider window, scaled to fit, centred, bars around it.
 using System.Numerics;
 using Kelvano.Engine;
 
 namespace Kelvano.Engine.Raylib;
 
-public readonly record struct Letterbox(Vector2 Offset, float Scale, int WindowWidth, int WindowHeight)
+public readonly record struct Letterbox(Vector2 Offset, float Scale, int WindowWidth, int WindowHeight, Vector2 Screen)
 {
     public static Letterbox For(int windowWidth, int windowHeight)
     {
-        float scale = MathF.Max(1e-3f, MathF.Min(windowWidth / Camera2D.ScreenWidth, windowHeight / Camera2D.ScreenHeight));
-        var offset = new Vector2((windowWidth - Camera2D.ScreenWidth * scale) / 2, (windowHeight - Camera2D.ScreenHeight * scale) / 2);
-        return new Letterbox(offset, scale, windowWidth, windowHeight);
+        var screen = ReferenceScreen.Size(ReferenceScreen.For(windowWidth, windowHeight));
+        float scale = MathF.Max(1e-3f, MathF.Min(windowWidth / screen.X, windowHeight / screen.Y));
+        var offset = new Vector2((windowWidth - screen.X * scale) / 2, (windowHeight - screen.Y * scale) / 2);
+        return new Letterbox(offset, scale, windowWidth, windowHeight, screen);
     }
 
     /// <summary>The letterbox of the window as it is now.</summary>
@@ -32,5 +34,5 @@ public readonly record struct Letterbox(Vector2 Offset, float Scale, int WindowW
 
     /// <summary>The reference screen in window pixels.</summary>
     public (int X, int Y, int Width, int Height) Viewport =>
-        ToWindowPixels(new RectF(0, 0, Camera2D.ScreenWidth, Camera2D.ScreenHeight));
+        ToWindowPixels(new RectF(0, 0, Screen.X, Screen.Y));
 }

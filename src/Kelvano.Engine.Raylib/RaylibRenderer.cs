@@ -13,7 +13,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
     const float LineAdvance = 1.2f;
 
     readonly TextureCache _textures = new();
-    readonly SystemFont _font;
+    readonly LabelFont _font;
     readonly LabelCache _labels;
     readonly DebugLog _log;
     readonly List<(int X, int Y, int Width, int Height)> _clips = new();
@@ -24,7 +24,7 @@ public sealed class RaylibRenderer : IRenderer, ITextMeasure, IDisposable
     public RaylibRenderer(DebugLog log)
     {
         _log = log;
-        _font = SystemFont.Load(log);
+        _font = LabelFont.Load(log);
         _labels = new LabelCache();
         _box = Letterbox.Current();
     }

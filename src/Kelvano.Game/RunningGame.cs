@@ -8,11 +8,12 @@ public sealed class RunningGame
 {
     static readonly AsyncLocal<RunningGame?> s_current = new();
 
-    RunningGame(GameEngine engine, IDeviceServices? devices, GameSettings settings)
+    RunningGame(GameEngine engine, IDeviceServices? devices, GameSettings settings, PlayerOptions options)
     {
         Engine = engine;
         Devices = devices;
         Settings = settings;
+        Options = options;
         Progress = new ProgressStore(engine.Prefs, engine.Log);
     }
 
@@ -25,6 +26,9 @@ public sealed class RunningGame
     public IDeviceServices? Devices { get; }
 
     public GameSettings Settings { get; }
+
+    /// <summary>The player's settings from the options panel, in force in the engine.</summary>
+    public PlayerOptions Options { get; }
 
     /// <summary>The player's progress: the one owner of the store every screen reads and writes.</summary>
     public ProgressStore Progress { get; }
@@ -50,10 +54,12 @@ public sealed class RunningGame
 
     /// <summary>Makes this engine, these services and settings the running game of the current flow of control, and
     /// readies the progress before any scene reads it, whichever scene comes first: a fresh store is seeded, and one read
-    /// back in part after damage gets its lost progress back.</summary>
-    public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null)
+    /// back in part after damage gets its lost progress back. The player's settings are put in force at once (kept in
+    /// memory only when no <paramref name="options"/> are given).</summary>
+    public static RunningGame Start(GameEngine engine, IDeviceServices? devices, GameSettings? settings = null, PlayerOptions? options = null)
     {
-        var game = new RunningGame(engine, devices, settings ?? new GameSettings());
+        var game = new RunningGame(engine, devices, settings ?? new GameSettings(), options ?? new PlayerOptions());
+        game.Options.ApplyTo(engine);
         s_current.Value = game;
         game.Progress.PrepareForPlay();
         return game;

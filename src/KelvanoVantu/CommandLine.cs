@@ -5,11 +5,12 @@ namespace KelvanoVantu;
 
 static class CommandLine
 {
-    public const string Usage = """
+    /// <summary>The options, with the data folder of the system the game runs on.</summary>
+    public static string Usage => $"""
         Usage: kelvano-vantu [options]
 
           --data-dir DIR        keep the progress store and the log in DIR
-                                (default: $XDG_DATA_HOME/kelvano-vantu or ~/.local/share/kelvano-vantu)
+                                (default: {DataFolder.Description}, here {DataFolder.Default()})
           --start-scene NAME    load this scene first instead of the start-up scene
           --headless            run without a window (needs --script)
           --script FILE         run an automation script on the fixed clock; exit 0 when every expectation held,
@@ -17,7 +18,6 @@ static class CommandLine
           --screenshot-dir DIR  where the script's screenshots go (default: the working folder)
           --seed N              seed of the game's random source
           --version             print the game's version
-          --write-icon FILE     write the game's 256 x 256 icon as a PNG (the release packs it) and exit
           --help                show this text
         """;
 
@@ -37,7 +37,6 @@ static class CommandLine
                 case "--seed": options.Seed = Seed(Value(args, ref i)); break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--version": options.Version = true; break;
-                case "--write-icon": options.IconPath = Value(args, ref i); break;
                 default: throw new UsageException($"Unknown option \"{arg}\" (see --help)");
             }
         }

@@ -5,6 +5,12 @@ static class DataFolder
 {
     const string Name = "kelvano-vantu";
 
+    /// <summary>Where the data folder is on this system, as its players would write it.</summary>
+    public static string Description =>
+        OperatingSystem.IsWindows() ? @"%LOCALAPPDATA%\" + Name
+        : OperatingSystem.IsMacOS() ? "~/Library/Application Support/" + Name
+        : "$XDG_DATA_HOME/" + Name + " or ~/.local/share/" + Name;
+
     public static string Default()
     {
         if (OperatingSystem.IsWindows())

@@ -15,6 +15,8 @@ sealed class GameHost
     public const string StoreWritesVariable = "KELVANO_LOG_STORE_WRITES";
     const string Title = "Kelvano Vantu";
     const int WindowIconSize = 64;
+    /// <summary>The folder of finished pictures a release ships beside the game.</summary>
+    public const string ShippedPicturesFolder = "pictures";
 
     readonly Options _options;
     readonly List<ScriptCommand>? _script;
@@ -75,15 +77,33 @@ sealed class GameHost
     // The main loop of both backends: a script, when there is one, sets each frame's input and runs it on the fixed clock.
     int Play(GameEngine engine, ScriptRunner? runner, IRenderer renderer, GameWindow? window)
     {
+        engine.Application.FullScreen = window?.IsFullScreen == true;
         engine.Scenes.LoadNow(_options.StartScene);
         while (!engine.Application.QuitRequested && window?.CloseRequested != true)
         {
             if (runner is not null && !runner.PrepareFrame()) break;
+            if (window is not null) engine.FitWindow(window.Size.Width, window.Size.Height);
             engine.Frame(runner is null && window is not null ? window.FrameSeconds : GameTime.FixedStep);
-            if (window is not null && engine.Input.WasPressed(Control.FullScreen)) window.ToggleFullScreen();
+            ApplyFullScreen(engine, window);
             engine.Draw(renderer);
         }
         return Finish(engine, runner);
+    }
+
+    // F11 and the options panel's switch: applied to the window between frames, and the window's state told back.
+    // Without a window the game's request is the state, so scripts can check it headless.
+    static void ApplyFullScreen(GameEngine engine, GameWindow? window)
+    {
+        var app = engine.Application;
+        bool? wanted = app.TakeFullScreenRequest();
+        if (engine.Input.WasPressed(Control.FullScreen)) wanted = !app.FullScreen;
+        if (window is null)
+        {
+            if (wanted is { } on) app.FullScreen = on;
+            return;
+        }
+        if (wanted is { } want && want != window.IsFullScreen) window.ToggleFullScreen();
+        app.FullScreen = window.IsFullScreen;
     }
 
     GameEngine CreateEngine(IInputSource input, IAudioDevice audio, RuntimePlatform platform)
@@ -91,7 +111,7 @@ sealed class GameHost
         var prefs = _prefs = new Prefs(Path.Combine(_dataDir, PrefsFileName), _log, ProgressKeys.KindOf, writeInBackground: true);
         if (Environment.GetEnvironmentVariable(StoreWritesVariable) == "1") prefs.Saved = StoreWriteReport.Write;
         int seed = _options.Seed ?? (_script is null ? Environment.TickCount : 1);
-        Kelvano.Art.GameArt.UseCache(new Kelvano.Art.PictureCache(DataFolder.Cache(), GameVersion.Text, _log));
+        Kelvano.Art.GameArt.UseCache(new Kelvano.Art.PictureCache(DataFolder.Cache(), GameVersion.Text, _log), ShippedPictures());
         var engine = new GameEngine(input, prefs, new ResourceLibrary(typeof(GameSetup).Assembly), _log, audio, seed);
         engine.Application.DataFolder = _dataDir;
         engine.Application.Platform = platform;
@@ -100,10 +120,20 @@ sealed class GameHost
         var settings = GameSettings.Read(Environment.GetEnvironmentVariable, _log);
         var devices = DesktopDeviceServices.Create(_dataDir, _log, (seconds, action) => engine.Tweens.DelayedCall(seconds, action),
             settings.GameService, settings.StorePageUrl);
-        RunningGame.Start(engine, devices, settings);
+        var options = new PlayerOptions(new PlayerSettingsFile(Path.Combine(_dataDir, PlayerSettingsText.FileName), _log));
+        RunningGame.Start(engine, devices, settings, options);
         if (!engine.Scenes.IsRegistered(_options.StartScene))
             throw new UsageException($"Scene \"{_options.StartScene}\" is not part of the game");
         return engine;
+    }
+
+    // The finished pictures a release carries: beside the executable, or in an app bundle's resources.
+    Kelvano.Art.PictureCache? ShippedPictures()
+    {
+        var here = AppContext.BaseDirectory;
+        foreach (var folder in new[] { Path.Combine(here, ShippedPicturesFolder), Path.Combine(here, "..", "Resources", ShippedPicturesFolder) })
+            if (Directory.Exists(folder)) return new Kelvano.Art.PictureCache(Path.GetFullPath(folder), ".", _log);
+        return null;
     }
 
     ScriptRunner? CreateRunner(GameEngine engine, ScriptedInput input, Action<string>? screenshot, GameWindow? window) =>

@@ -11,5 +11,4 @@ sealed class Options
     public int? Seed { get; set; }
     public bool Help { get; set; }
     public bool Version { get; set; }
-    public string? IconPath { get; set; }
 }

@@ -7,6 +7,7 @@ return Run(args);
 
 static int Run(string[] args)
 {
+    if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
     Options options;
     List<ScriptCommand>? script;
     string dataDir;
@@ -23,7 +24,6 @@ static int Run(string[] args)
             Console.WriteLine("kelvano-vantu " + Kelvano.GameVersion.Text);
             return ExitCodes.Success;
         }
-        if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
         script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
         dataDir = OpenDataFolder(options.DataDir ?? DataFolder.Default());
     }
@@ -62,16 +62,6 @@ static int AlreadyRunning(string dataDir, bool showWindow)
     if (showWindow)
         Kelvano.Engine.Raylib.MessageWindow.Show("Kelvano Vantu", ["Kelvano Vantu is already running", "on this data folder.", "Play on in the open window."], 8f);
     return ExitCodes.AlreadyRunning;
-}
-
-static int WriteIcon(string path)
-{
-    try { PngWriter.Write(path, Kelvano.Art.AppIconPainter.Icon()); }
-    catch (Exception e) when (IsPathFault(e))
-    {
-        throw new UsageException($"The icon cannot be written to {path}: {e.Message}");
-    }
-    return ExitCodes.Success;
 }
 
 static List<ScriptCommand> ReadScript(string path)

@@ -23,13 +23,15 @@ public sealed class DataFolderFileTests
             return;
         try
         {
-            run.RunScript(Title + "expect-log Progress cannot be saved: the data folder is read-only\ntap Play\nwait-scene LevelSelect\nquit\n", window: false);
+            run.RunScript(Title + "tap Play\nwait-scene LevelSelect\nquit\n", window: false);
         }
         finally { ReadOnlyMount.Unmount(run.DataFolder); }
 
         Assert.True(run.ExitCode == 0, run.Report());
         Assert.DoesNotContain("already running", run.StandardError);
         Assert.DoesNotContain("Unexpected error", run.StandardError);
+        // The store's writer thread meets the refusal in its own time, so the line is looked for once the run is over.
+        Assert.Contains("Progress cannot be saved: the data folder is read-only", run.StandardError);
     }
 
     [Fact]

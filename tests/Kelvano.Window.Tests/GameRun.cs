@@ -22,6 +22,11 @@ public sealed class GameRun : IDisposable
     public string StandardError { get; private set; } = "";
     /// <summary>The virtual display's size: a common monitor, on which the window opens at its full default size.</summary>
     public string Display { get; set; } = "1920x1080";
+    /// <summary>When the data folder has no window settings yet, the window opens as if the player had left it at the
+    /// portrait 540 x 960 centred on the default display, the shape most screens are checked at; false leaves the
+    /// first opening to the game (a landscape window on a landscape display).</summary>
+    public bool Tall { get; set; } = true;
+    public const string TallSettings = "x=690\ny=60\nwidth=540\nheight=960\nfullscreen=0\n";
     public string DataFolder => Path.Combine(_root, "data");
     /// <summary>Extra environment for the program (set before running it).</summary>
     public Dictionary<string, string> Environment { get; } = new();
@@ -61,6 +66,8 @@ public sealed class GameRun : IDisposable
         var scriptPath = Path.Combine(_root, "script.txt");
         File.WriteAllText(scriptPath, script);
         string[] common = ["--script", scriptPath, "--data-dir", DataFolder, "--screenshot-dir", ScreenshotFolder];
+        var settings = Path.Combine(DataFolder, "window.settings");
+        if (window && Tall && !File.Exists(settings)) File.WriteAllText(settings, TallSettings);
         Start(window, window ? [.. common, .. arguments] : ["--headless", .. common, .. arguments]);
         return this;
     }

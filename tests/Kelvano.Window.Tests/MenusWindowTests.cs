@@ -7,7 +7,8 @@ public sealed class MenusWindowTests
     const string AnswerMarker = "# Easy 1 is won here: its stored answer, then the prisoner out.";
     const int SettleFrames = 40;
 
-    static readonly string[] Shots =
+    /// <summary>The screens the walk through the menus takes, each with its reference picture.</summary>
+    public static readonly string[] Shots =
     [
         "menus_title.png", "menus_options.png", "menus_exit_prompt.png", "menus_levels.png",
         "menus_stages_fresh.png", "menus_result.png", "menus_stages_after.png",
@@ -20,13 +21,15 @@ public sealed class MenusWindowTests
         return win.AnswerDrags + win.PrisonerDrag + $"wait {SettleFrames}\n";
     }
 
+    /// <summary>The walk through the menus, winning Easy 1 on the way and checking its records.</summary>
+    public static string Script() =>
+        File.ReadAllText(StageScript.RepositoryFile("tests", "Kelvano.Window.Tests", "scripts", "menus_flow.txt"))
+            .Replace(AnswerMarker, WinningDrags());
+
     [Fact]
     public void A_new_player_reaches_a_stage_through_the_menus_and_comes_back_to_see_it_cleared()
     {
-        var script = File.ReadAllText(StageScript.RepositoryFile("tests", "Kelvano.Window.Tests", "scripts", "menus_flow.txt"))
-            .Replace(AnswerMarker, WinningDrags());
-
-        using var run = GameRun.InWindow(script);
+        using var run = GameRun.InWindow(Script());
 
         Assert.True(run.ExitCode == 0, run.Report());
         ScreenshotAssert.DistinctPictures(run, Shots);

@@ -27,12 +27,15 @@ public static class PictureCheck
     public static string FailureFolder => Path.Combine(AppContext.BaseDirectory, "picture-check");
 
     /// <summary>Each named screenshot of <paramref name="run"/> against its reference of the same name.</summary>
-    public static void Matches(GameRun run, params string[] names)
+    public static void Matches(GameRun run, params string[] names) => Matches(run.ScreenshotFolder, names);
+
+    /// <summary>Each named screenshot in <paramref name="shots"/> against its reference of the same name.</summary>
+    public static void Matches(string shots, params string[] names)
     {
         var failures = new List<string>();
         foreach (var name in names)
         {
-            var shot = run.Screenshot(name);
+            var shot = Path.Combine(shots, name);
             var reference = Path.Combine(ReferenceFolder, name);
             var picture = PngImage.Read(shot);
             string? fault = File.Exists(reference) ? Compare(PngImage.Read(reference), picture, name) : "has no reference picture";

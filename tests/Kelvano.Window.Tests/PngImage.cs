@@ -23,10 +23,12 @@ public sealed class PngImage
         return file.Read(head, 0, 8) == 8 && head.AsSpan().SequenceEqual(Signature);
     }
 
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>A PNG file's bytes read from elsewhere (an archive, an icon file).</summary>
+    public static PngImage Decode(byte[] bytes, string name = "the picture")
     {
-        var bytes = File.ReadAllBytes(path);
-        if (!bytes.AsSpan(0, Math.Min(8, bytes.Length)).SequenceEqual(Signature)) throw new InvalidDataException(path + " is not a PNG");
+        if (!bytes.AsSpan(0, Math.Min(8, bytes.Length)).SequenceEqual(Signature)) throw new InvalidDataException(name + " is not a PNG");
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
         for (int at = 8; at + 8 <= bytes.Length;)
@@ -38,8 +40,8 @@ public sealed class PngImage
             {
                 width = BinaryPrimitives.ReadInt32BigEndian(data);
                 height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                if (data[8] != 8 || data[12] != 0) throw new InvalidDataException(path + ": only 8-bit, non-interlaced pictures are read");
-                channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new InvalidDataException(path + ": only RGB and RGBA pictures are read") };
+                if (data[8] != 8 || data[12] != 0) throw new InvalidDataException(name + ": only 8-bit, non-interlaced pictures are read");
+                channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new InvalidDataException(name + ": only RGB and RGBA pictures are read") };
             }
             else if (type == "IDAT") compressed.Write(data);
             else if (type == "IEND") break;

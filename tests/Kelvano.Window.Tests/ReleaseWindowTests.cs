@@ -1,6 +1,7 @@
 // The released native executable, unpacked as a player gets it: it stands without .NET, and from a fresh data folder
-// it goes from the title through the level select and the stage list, wins Easy 1 and keeps the records. Started
-// again, its title drawn from the pictures it stored shows exactly what it painted the first time.
+// it goes from the title through the level select and the stage list, wins Easy 1 and keeps the records. The
+// finished pictures it ships show exactly what it paints itself without them, and with the host's fonts out of
+// reach its labels are drawn in its own font as on the reference screens.
 namespace Kelvano.Window.Tests;
 
 public sealed class ReleaseWindowTests
@@ -12,7 +13,7 @@ public sealed class ReleaseWindowTests
     {
         var folder = ReleasedGame.Folder;
         var files = Directory.GetFiles(folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
-        Assert.Equal<string>(["README.txt", "install.sh", "kelvano-vantu", "kelvano-vantu.desktop", "kelvano-vantu.png", "libraylib.so"], files);
+        Assert.Equal<string>(["FONT-LICENSE.txt", "README.txt", "install.sh", "kelvano-vantu", "kelvano-vantu.desktop", "kelvano-vantu.png", "libraylib.so"], files);
         // Linked against the C library and the drawing library only: no .NET host or runtime is loaded.
         var linked = ReleasedGame.Run("ldd", folder, ReleasedGame.Executable);
         foreach (var runtime in new[] { "hostfxr", "hostpolicy", "coreclr", "clrjit" }) Assert.DoesNotContain(runtime, linked);
@@ -34,12 +35,44 @@ public sealed class ReleaseWindowTests
         Assert.Contains("Script finished: every expectation held", run.Log);
         Assert.DoesNotContain("Error in", run.Log);
         var painted = PngImage.Read(run.Screenshot("title.png"));
-        File.Delete(run.Screenshot("title.png"));
 
-        run.RunScript(Title + "quit\n", window: true);
+        using var unshipped = new GameRun(WithoutShippedPictures(folder)).RunScript(Title + "quit\n", window: true);
 
-        Assert.True(run.ExitCode == 0, "second start: " + run.Report());
-        Assert.True(PngImage.Read(run.Screenshot("title.png")).SamePixels(painted), "the stored pictures differ from the painted ones");
+        Assert.True(unshipped.ExitCode == 0, "start without the shipped pictures: " + unshipped.Report());
+        Assert.True(PngImage.Read(unshipped.Screenshot("title.png")).SamePixels(painted), "the shipped pictures differ from those the game paints");
+    }
+
+    [Fact]
+    public void With_the_host_fonts_out_of_reach_the_title_is_drawn_in_the_game_s_own_font()
+    {
+        // A mount namespace (root only) with an empty folder over the system's fonts.
+        var hidden = Path.Combine(Path.GetTempPath(), "kelvano-nofonts-" + Guid.NewGuid().ToString("N") + ".sh");
+        File.WriteAllText(hidden, "#!/bin/sh\nexec unshare -m sh -c 'mount -t tmpfs none /usr/share/fonts && exec \"$0\" \"$@\"' "
+            + ReleasedGame.Executable + " \"$@\"\n");
+        ReleasedGame.Run("chmod", Path.GetTempPath(), "+x", hidden);
+        try
+        {
+            using var run = new GameRun(hidden).RunScript("wait-scene TitleScene\nwait 90\nscreenshot menus_title.png\nquit\n", window: true);
+
+            Assert.True(run.ExitCode == 0, run.Report());
+            Assert.DoesNotContain("built-in font", run.Log);
+            PictureCheck.Matches(run, "menus_title.png");
+        }
+        finally { File.Delete(hidden); }
+    }
+
+    // A copy of the unpacked release without its finished pictures, so the game paints every one itself.
+    static string WithoutShippedPictures(string folder)
+    {
+        var copy = Path.Combine(Path.GetTempPath(), "kelvano-unshipped-" + Guid.NewGuid().ToString("N"));
+        ReleasedGame.Run("cp", folder, "-r", folder, copy);
+        Directory.Delete(Path.Combine(copy, "pictures"), recursive: true);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(copy, recursive: true); }
+            catch (IOException) { }
+        };
+        return Path.Combine(copy, "kelvano-vantu");
     }
 
     [Fact]
@@ -57,7 +90,7 @@ public sealed class ReleaseWindowTests
             var local = Path.Combine(home, ".local");
             string[] installed =
             [
-                "bin/kelvano-vantu", "lib/kelvano-vantu/kelvano-vantu", "lib/kelvano-vantu/libraylib.so",
+                "bin/kelvano-vantu", "lib/kelvano-vantu/kelvano-vantu", "lib/kelvano-vantu/libraylib.so", "lib/kelvano-vantu/pictures/complete",
                 "share/applications/kelvano-vantu.desktop", "share/icons/hicolor/256x256/apps/kelvano-vantu.png",
             ];
             foreach (var file in installed) Assert.True(File.Exists(Path.Combine(local, file)), file + " is missing");

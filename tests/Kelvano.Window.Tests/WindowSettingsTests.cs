@@ -1,4 +1,4 @@
-// The window in a real display: its size on a small monitor, its place, size and full screen kept over a restart in
+// The window in a real display: its first size on a landscape and on a small monitor, its place, size and full screen kept over a restart in
 // their own file beside the progress store, a damaged or odd file ignored with a log line, and a place off every
 // monitor brought back on screen.
 namespace Kelvano.Window.Tests;
@@ -6,13 +6,15 @@ namespace Kelvano.Window.Tests;
 public sealed class WindowSettingsTests
 {
     const string SettingsFile = "window.settings";
-    // The default 540 x 960 window centred on the 1920 x 1080 test display.
-    const string Default = "expect-window 540 960 690 60";
+    // The first window on the 1920 x 1080 test display: its shape at five sixths of its size, centred.
+    const string Default = "expect-window 1600 900 160 90";
+    // A remembered 540 x 960 window centred on it.
+    const string CentredTall = "expect-window 540 960 690 60";
 
     [Fact]
     public void Size_place_and_full_screen_survive_a_restart_apart_from_the_progress_store()
     {
-        using var run = new GameRun();
+        using var run = new GameRun { Tall = false };
         run.RunScript($"""
             wait-scene TitleScene
             wait 5
@@ -71,8 +73,8 @@ public sealed class WindowSettingsTests
     }
 
     [Theory]
-    [InlineData(5000, 5000, Default)]                           // off every monitor: centred again
-    [InlineData(-3000, 40, Default)]
+    [InlineData(5000, 5000, CentredTall)]                       // off every monitor: centred again
+    [InlineData(-3000, 40, CentredTall)]
     [InlineData(1800, 100, "expect-window 540 960 1800 100")]   // 120 pixels still on screen: left where it was
     public void A_place_off_every_monitor_is_brought_back_on_screen(int x, int y, string expectation)
     {
@@ -84,14 +86,17 @@ public sealed class WindowSettingsTests
         Assert.True(run.ExitCode == 0, run.Report());
     }
 
-    [Fact]
-    public void On_a_small_monitor_the_window_opens_at_90_percent_of_its_height_in_9_to_16()
+    [Theory]
+    [InlineData("800x600", 666, 500, 67, 50)]       // a small landscape monitor: its own shape, five sixths of it
+    [InlineData("2560x1080", 2133, 900, 213, 90)]   // a 21 : 9 one
+    [InlineData("600x800", 405, 720, 97, 40)]       // a portrait one: 9 : 16 at 90 % of its height
+    public void The_first_window_takes_the_monitors_shape_when_it_is_landscape_and_9_to_16_when_not(string display, int w, int h, int x, int y)
     {
-        using var run = new GameRun { Display = "800x600" };
-        run.RunScript("wait-scene TitleScene\nwait 5\nexpect-window 304 540 248 30\nscreenshot small.png\nquit\n", window: true);
+        using var run = new GameRun { Display = display, Tall = false };
+        run.RunScript($"wait-scene TitleScene\nwait 5\nexpect-window {w} {h} {x} {y}\nscreenshot first.png\nquit\n", window: true);
 
         Assert.True(run.ExitCode == 0, run.Report());
-        var picture = ScreenshotAssert.DistinctPictures(run, "small.png")[0];
-        Assert.Equal((304, 540), (picture.Width, picture.Height));
+        var picture = ScreenshotAssert.DistinctPictures(run, "first.png")[0];
+        Assert.Equal((w, h), (picture.Width, picture.Height));
     }
 }

@@ -1,10 +1,10 @@
-// The game in a window wider than its 9 : 16 column: the background runs on into the bars with no join at the
-// column's edges, and the dim behind a panel covers the bars as well as the column.
+// The game in a wide window: the background picture (a 9 : 16 column at the window's height) runs on across the
+// rest of the window with no join at the column's edges, and the dim behind a panel covers the bars as well.
 namespace Kelvano.Window.Tests;
 
 public sealed class WindowShapeTests
 {
-    // A 1600 x 900 window shows the 720 x 1280 column at 900 / 1280 scale: 506 pixels wide from x 547.
+    // A 1600 x 900 window shows the background's 720 x 1280 column at 900 / 1280 scale: 506 pixels wide from x 547.
     const int Width = 1600, Height = 900, ColumnLeft = 547, ColumnRight = 1053;
 
     [Fact]

@@ -1,5 +1,5 @@
 // Sound output: plays clips on the device when there is one, stays silent when there is none,
-// and honours the one global pause that the sound switch controls.
+// and honours the one global pause that the sound switch controls and the player's volume of the effects.
 namespace Kelvano.Engine.Audio;
 
 public interface IAudioDevice
@@ -21,6 +21,7 @@ public sealed class AudioSystem
 {
     readonly IAudioDevice _device;
     bool _paused;
+    float _volume = 1f;
 
     public AudioSystem(IAudioDevice device) { _device = device; }
 
@@ -38,8 +39,15 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The player's volume, 0 to 1, by which every clip's own volume is scaled.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
     public void Play(AudioClip clip, float volume = 1f)
     {
-        if (!_paused) _device.Play(clip, volume);
+        if (!_paused && _volume > 0f) _device.Play(clip, volume * _volume);
     }
 }

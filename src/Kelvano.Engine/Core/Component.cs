@@ -35,6 +35,8 @@ public abstract class Component
     /// tells the engine the component has no update of its own, and it is not called again.</summary>
     protected internal virtual void Update() => HasNoUpdate = true;
     protected internal virtual void OnDestroy() { }
+    /// <summary>Runs on every component, active or not, when the window turns from portrait to landscape or back.</summary>
+    protected internal virtual void OnArrangementChanged() { }
     protected internal virtual void OnApplicationQuit() { }
 
     internal void Attach(GameObject owner) => _gameObject = owner;

@@ -20,6 +20,14 @@ public sealed partial class GameEngine
     public InputState Input { get; } = new();
     public SceneManager Scenes { get; }
     public TweenService Tweens { get; }
+    /// <summary>Whether motion is reduced; the tweens and animators obey it, and so must any other motion.</summary>
+    public Motion Motion { get; } = new();
+    /// <summary>The high-contrast look: pictures are drawn from their contrast versions and text lighter.</summary>
+    public bool HighContrast { get; set; }
+    /// <summary>The player's text size, 1 for the size each label was laid out at; labels grow as far as their box allows.</summary>
+    public float TextScale { get; set; } = 1f;
+    /// <summary>How far every text colour moves towards white in the high-contrast look.</summary>
+    public const float HighContrastTextLift = 0.6f;
     public RoutineRunner Routines { get; }
     public PoolService Pools { get; }
     public PointerSystem Pointer { get; }
@@ -39,6 +47,10 @@ public sealed partial class GameEngine
     /// wider or taller than the reference screen are filled with its edge continued at that repeat, so no join shows.</summary>
     public System.Numerics.Vector2 BackgroundRepeat { get; set; }
     public Color ClearColor { get; set; } = Color.FromHex("#0F2438");
+    /// <summary>Portrait until the host reports a window wider than tall (<see cref="FitWindow"/>).</summary>
+    public Arrangement Arrangement { get; private set; } = Arrangement.Portrait;
+    /// <summary>The reference screen of the arrangement in use, the UI's root rectangle.</summary>
+    public RectF Screen => ReferenceScreen.Rect(Arrangement);
 
     /// <summary>Called on every button click before its action (the game plays its click sound here).</summary>
     public Action<UIButton>? ButtonClicked { get; set; }
@@ -55,7 +67,7 @@ public sealed partial class GameEngine
         Random = new SeededRandom(seed);
         Audio = new AudioSystem(audio ?? new SilentAudioDevice());
         Scenes = new SceneManager(this);
-        Tweens = new TweenService(Time);
+        Tweens = new TweenService(Time, Motion);
         Routines = new RoutineRunner(this);
         Pools = new PoolService(this);
         Pointer = new PointerSystem(this);

@@ -19,8 +19,8 @@ public sealed class NullRenderer : IRenderer
         _texts.Clear();
     }
 
-    /// <summary>Headless, the window is exactly the reference screen.</summary>
-    public RectF Window => new(0, 0, Camera2D.ScreenWidth, Camera2D.ScreenHeight);
+    /// <summary>Headless, the window is exactly the reference screen (portrait unless a test sets another).</summary>
+    public RectF Window { get; set; } = ReferenceScreen.Rect(Arrangement.Portrait);
 
     public void DrawSprite(Sprite sprite, RectF dest, Color tint) => SpriteCount++;
     public void DrawBackdrop(Sprite sprite, RectF source, RectF dest, Color tint) => SpriteCount++;

@@ -1,4 +1,5 @@
-// The one table of bindings: each control's keys (each with the modifier it needs) and its pad button.
+// The one table of default bindings: each control's keys (each with the modifier it needs) and its pad button. Each
+// input state starts from a copy, on which the player's own keys replace the defaults.
 // The pad stands in for the keyboard: the D-pad for the arrows, A for Space, B for Escape, the shoulders for
 // Shift+Tab and Tab, X for undo, the right trigger for redo, Y for hint, Start for pause.
 namespace Kelvano.Engine.Input;
@@ -17,7 +18,8 @@ public static class Controls
 
     static readonly Binding[] Table = Build();
 
-    internal static Binding Of(Control control) => Table[(int)control];
+    /// <summary>A fresh copy of the default table.</summary>
+    internal static Binding[] Defaults() => (Binding[])Table.Clone();
 
     static Binding[] Build()
     {

@@ -1,4 +1,4 @@
-// What the player did this frame: the pointer in UI reference pixels (720 x 1280, y down), its button, the wheel,
+// What the player did this frame: the pointer in UI reference pixels (of the reference screen in use, y down), its button, the wheel,
 // keys and pad buttons. The backend (or a script) fills it before each frame; the engine only reads it.
 using System.Numerics;
 
@@ -15,6 +15,7 @@ public sealed class InputState
     readonly bool[] _padHeld = new bool[PadCount];
     readonly bool[] _padPressed = new bool[PadCount];
     readonly bool[] _padReleased = new bool[PadCount];
+    readonly Controls.Binding[] _bindings = Controls.Defaults();
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; private set; }
@@ -52,9 +53,54 @@ public sealed class InputState
     /// <summary>Whether a key or pad button went down or the pointer was pressed this frame (a moment skipped by any press).</summary>
     public bool AnyPressed => PointerPressed || Array.IndexOf(_pressed, true) >= 0 || Array.IndexOf(_padPressed, true) >= 0;
 
+    /// <summary>Puts the player's key in place of the control's keys (the pad button stays).</summary>
+    public void Rebind(Control control, Key key, bool withControl)
+    {
+        var binding = _bindings[(int)control];
+        _bindings[(int)control] = binding with { Chords = [new(key, withControl ? Controls.Modifier.Control : Controls.Modifier.None)] };
+    }
+
+    /// <summary>Every control back on the keys it has by default.</summary>
+    public void ResetBindings() => Controls.Defaults().CopyTo(_bindings, 0);
+
+    /// <summary>Whether <paramref name="key"/> (with Ctrl or not) asks for <paramref name="control"/>.</summary>
+    public bool IsBound(Control control, Key key, bool withControl)
+    {
+        var chords = _bindings[(int)control].Chords;
+        for (int i = 0; i < chords.Length; i++)
+        {
+            if (chords[i].Key != key) continue;
+            bool holds = chords[i].Modifier switch
+            {
+                Controls.Modifier.Control => withControl,
+                Controls.Modifier.None => !withControl,
+                Controls.Modifier.Any => true,
+                _ => false,
+            };
+            if (holds) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The control's keys as the player reads them ("Ctrl+Z", "Enter, Space"); empty for none.</summary>
+    public string Describe(Control control)
+    {
+        var chords = _bindings[(int)control].Chords;
+        var names = new string[chords.Length];
+        for (int i = 0; i < names.Length; i++)
+            names[i] = chords[i].Modifier switch
+            {
+                Controls.Modifier.Control => KeyText.Format(chords[i].Key, true),
+                Controls.Modifier.ControlShift => "Ctrl+Shift+" + chords[i].Key,
+                Controls.Modifier.Shift => "Shift+" + chords[i].Key,
+                _ => chords[i].Key.ToString(),
+            };
+        return string.Join(", ", names);
+    }
+
     bool Edge(Control control, bool[] keys, bool[] pad)
     {
-        var binding = Controls.Of(control);
+        var binding = _bindings[(int)control];
         if (binding.Pad is { } button && pad[(int)button]) return true;
         var chords = binding.Chords;
         for (int i = 0; i < chords.Length; i++)
@@ -118,7 +164,7 @@ public sealed class InputState
     /// <summary>Takes this frame's edges of every key and the pad button bound to <paramref name="control"/>.</summary>
     public void Consume(Control control)
     {
-        var binding = Controls.Of(control);
+        var binding = _bindings[(int)control];
         for (int i = 0; i < binding.Chords.Length; i++) Consume(binding.Chords[i].Key);
         if (binding.Pad is { } button)
         {

@@ -19,5 +19,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
     public Color Times(float alpha) => this with { A = A * alpha };
+    /// <summary>The colour moved towards white by <paramref name="amount"/> (0 to 1), alpha kept.</summary>
+    public Color Lighten(float amount) => new(R + (1 - R) * amount, G + (1 - G) * amount, B + (1 - B) * amount, A);
+
     public Color Multiply(Color o) => new(R * o.R, G * o.G, B * o.B, A * o.A);
 }

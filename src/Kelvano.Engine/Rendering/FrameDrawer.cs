@@ -1,6 +1,7 @@
 // Turns the loaded scenes into draw calls and answers hit tests from the same layout:
 // world sprites sorted by sorting order under the camera, then each scene's UI tree in order (the persistent scene's
-// last, on top), clipped where asked.
+// last, on top), clipped where asked. With high contrast every picture is drawn from its contrast version and every
+// text lifted towards white.
 using System.Numerics;
 
 namespace Kelvano.Engine.Rendering;
@@ -10,19 +11,27 @@ internal sealed class FrameDrawer
     // A UI space: screen = Offset + Scale * local.
     readonly record struct Frame(Vector2 Offset, float Scale, float Alpha, RectF Clip);
 
-    static readonly RectF Screen = new(0, 0, Camera2D.ScreenWidth, Camera2D.ScreenHeight);
     static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
     readonly List<SpriteRenderer> _sprites = new();
     IRenderer? _renderer;
+    ITextMeasure? _measure;
+    bool _contrast;
+    float _textScale = 1f;
+    // The reference screen of the arrangement being walked.
+    RectF _screen;
     GameObject? _hit;
     Vector2 _hitPoint;
 
     public void Draw(GameEngine engine, IRenderer renderer)
     {
+        _contrast = engine.HighContrast;
+        _textScale = engine.TextScale;
+        _measure = engine.TextMeasure;
         renderer.BeginFrame(engine.ClearColor);
-        if (engine.Background is { } background) DrawBackground(renderer, background, engine.BackgroundRepeat);
+        _screen = engine.Screen;
+        if (engine.Background is { } background) DrawBackground(renderer, Look(background), engine.BackgroundRepeat);
         DrawWorld(engine, renderer);
         _renderer = renderer;
         Walk(engine, Mode.Draw);
@@ -32,25 +41,40 @@ internal sealed class FrameDrawer
 
     public void Layout(GameEngine engine) => Walk(engine, Mode.Layout);
 
-    // The picture over the reference screen, then its edge strips laid side by side outwards over the bars: one
-    // repeat of its pattern each, so the pattern runs on unbroken; without a repeat the edge pixels are stretched.
-    static void DrawBackground(IRenderer renderer, Sprite background, Vector2 repeat)
+    // The picture at the screen's height and its own shape, centred on the reference screen, then its edge strips
+    // laid side by side outwards to the window's edges: one repeat of its pattern each, so the pattern runs on
+    // unbroken; without a repeat the edge pixels are stretched. Each band down the window (the picture's own rows,
+    // then its top and bottom strips) runs out to both sides, so the corners are filled too.
+    void DrawBackground(IRenderer renderer, Sprite background, Vector2 repeat)
     {
         float w = background.Image.Width, h = background.Image.Height;
-        renderer.DrawBackdrop(background, new RectF(0, 0, w, h), Screen, Color.White);
+        float areaWidth = w * _screen.Height / h;
+        var area = new RectF(_screen.X + (_screen.Width - areaWidth) / 2, _screen.Y, areaWidth, _screen.Height);
         var window = renderer.Window;
-        float kx = w / Screen.Width, ky = h / Screen.Height;
-        float left = -window.X, right = window.Right - Screen.Right, top = -window.Y, bottom = window.Bottom - Screen.Bottom;
-        float across = repeat.X > 0 ? repeat.X : MathF.Max(left, right), down = repeat.Y > 0 ? repeat.Y : MathF.Max(top, bottom);
-        float sourceX = repeat.X > 0 ? across * kx : 1, sourceY = repeat.Y > 0 ? down * ky : 1;
-        for (float x = 0; x > -left; x -= across)
-            renderer.DrawBackdrop(background, new RectF(0, 0, sourceX, h), new RectF(x - across, 0, across, Screen.Height), Color.White);
-        for (float x = Screen.Right; x < Screen.Right + right; x += across)
-            renderer.DrawBackdrop(background, new RectF(w - sourceX, 0, sourceX, h), new RectF(x, 0, across, Screen.Height), Color.White);
-        for (float y = 0; y > -top; y -= down)
-            renderer.DrawBackdrop(background, new RectF(0, 0, w, sourceY), new RectF(0, y - down, Screen.Width, down), Color.White);
-        for (float y = Screen.Bottom; y < Screen.Bottom + bottom; y += down)
-            renderer.DrawBackdrop(background, new RectF(0, h - sourceY, w, sourceY), new RectF(0, y, Screen.Width, down), Color.White);
+        float top = area.Y - window.Y, bottom = window.Bottom - area.Bottom;
+        float down = repeat.Y > 0 ? repeat.Y : MathF.Max(top, bottom);
+        float sourceY = repeat.Y > 0 ? down * h / area.Height : 1;
+        DrawBand(renderer, background, repeat.X, area, window, 0, h, area.Y, area.Height);
+        for (float y = area.Y; y > area.Y - top; y -= down)
+            DrawBand(renderer, background, repeat.X, area, window, 0, sourceY, y - down, down);
+        for (float y = area.Bottom; y < area.Bottom + bottom; y += down)
+            DrawBand(renderer, background, repeat.X, area, window, h - sourceY, sourceY, y, down);
+    }
+
+    // One band of the background: the picture's rows [sourceTop, sourceTop + sourceHeight) drawn over the picture's
+    // column and its edge strips out to both sides of the window, between destTop and destTop + destHeight.
+    static void DrawBand(IRenderer renderer, Sprite background, float repeatX, RectF area, RectF window,
+        float sourceTop, float sourceHeight, float destTop, float destHeight)
+    {
+        float w = background.Image.Width;
+        float left = area.X - window.X, right = window.Right - area.Right;
+        float across = repeatX > 0 ? repeatX : MathF.Max(left, right);
+        float sourceX = repeatX > 0 ? across * w / area.Width : 1;
+        renderer.DrawBackdrop(background, new RectF(0, sourceTop, w, sourceHeight), new RectF(area.X, destTop, area.Width, destHeight), Color.White);
+        for (float x = area.X; x > area.X - left; x -= across)
+            renderer.DrawBackdrop(background, new RectF(0, sourceTop, sourceX, sourceHeight), new RectF(x - across, destTop, across, destHeight), Color.White);
+        for (float x = area.Right; x < area.Right + right; x += across)
+            renderer.DrawBackdrop(background, new RectF(w - sourceX, sourceTop, sourceX, sourceHeight), new RectF(x, destTop, across, destHeight), Color.White);
     }
 
     public GameObject? HitTest(GameEngine engine, Vector2 screen)
@@ -66,7 +90,8 @@ internal sealed class FrameDrawer
 
     void Walk(GameEngine engine, Mode mode)
     {
-        var root = new Frame(Vector2.Zero, 1f, 1f, Screen);
+        _screen = engine.Screen;
+        var root = new Frame(Vector2.Zero, 1f, 1f, _screen);
         var scenes = engine.Scenes.Loaded;
         // The persistent scene (first in the list) comes last: what outlives every screen is shown over all of them.
         for (int n = 1; n <= scenes.Count; n++)
@@ -113,9 +138,10 @@ internal sealed class FrameDrawer
         {
             var tint = image.Color.Times(frame.Alpha);
             // Only an element not clipped by a list can reach past the screen.
-            bool bleeds = image.Bleeds && frame.Clip == Screen;
-            if (image.Sprite is { } sprite)
+            bool bleeds = image.Bleeds && frame.Clip == _screen;
+            if (image.Sprite is { } picture)
             {
+                var sprite = Look(picture);
                 if (bleeds) _renderer!.DrawBackdrop(sprite, new RectF(0, 0, sprite.Image.Width, sprite.Image.Height), Bleed(screenRect, _renderer.Window), tint);
                 else _renderer!.DrawSprite(sprite, screenRect, tint);
             }
@@ -126,14 +152,20 @@ internal sealed class FrameDrawer
             }
         }
         if (o.GetComponent<UIText>() is { Enabled: true } text && text.Text.Length > 0)
-            _renderer!.DrawText(text.Text, text.FontSize * frame.Scale, text.Align, screenRect, text.Color.Times(frame.Alpha));
+        {
+            var color = _contrast ? text.Color.Lighten(GameEngine.HighContrastTextLift) : text.Color;
+            // The box in the label's own pixels, to the half pixel, so a panel growing in does not fit the text anew each frame.
+            float size = frame.Scale <= 0 ? text.FontSize
+                : text.DrawnSize(_measure!, _textScale, HalfPixel(screenRect.Width / frame.Scale), HalfPixel(screenRect.Height / frame.Scale));
+            _renderer!.DrawText(text.Text, size * frame.Scale, text.Align, screenRect, color.Times(frame.Alpha));
+        }
     }
 
     // Each edge lying on the reference screen's edge moves out to the window's.
-    static RectF Bleed(RectF r, RectF window)
+    RectF Bleed(RectF r, RectF window)
     {
-        float x0 = r.X <= Screen.X ? window.X : r.X, y0 = r.Y <= Screen.Y ? window.Y : r.Y;
-        float x1 = r.Right >= Screen.Right ? window.Right : r.Right, y1 = r.Bottom >= Screen.Bottom ? window.Bottom : r.Bottom;
+        float x0 = r.X <= _screen.X ? window.X : r.X, y0 = r.Y <= _screen.Y ? window.Y : r.Y;
+        float x1 = r.Right >= _screen.Right ? window.Right : r.Right, y1 = r.Bottom >= _screen.Bottom ? window.Bottom : r.Bottom;
         return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
@@ -160,13 +192,17 @@ internal sealed class FrameDrawer
         for (int i = 0; i < _sprites.Count; i++)
         {
             var r = _sprites[i];
-            var sprite = r.Sprite!;
+            var sprite = Look(r.Sprite!);
             var at = camera.WorldToScreen(r.GameObject.Position);
             float ppu = camera.PixelsPerUnit * r.GameObject.WorldScale / sprite.PixelsPerUnit;
             float w = sprite.Image.Width * ppu, h = sprite.Image.Height * ppu;
             renderer.DrawSprite(sprite, new RectF(at.X - sprite.Pivot.X * w, at.Y - sprite.Pivot.Y * h, w, h), r.Color);
         }
     }
+
+    static float HalfPixel(float v) => MathF.Round(v * 2) / 2;
+
+    Sprite Look(Sprite sprite) => _contrast ? sprite.Contrast : sprite;
 
     void CollectSprites(GameObject o)
     {

@@ -1,4 +1,4 @@
-// What a backend draws. Everything arrives in UI reference pixels (720 x 1280, y down); the backend letterboxes,
+// What a backend draws. Everything arrives in UI reference pixels (of the reference screen in use, y down); the backend letterboxes,
 // and only the backdrop calls draw in the bars beside or above the reference screen.
 namespace Kelvano.Engine.Rendering;
 

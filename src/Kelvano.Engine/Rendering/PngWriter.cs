@@ -11,6 +11,19 @@ public static class PngWriter
     public static void Write(string path, ImageData image)
     {
         using var file = File.Create(path);
+        Write(file, image);
+    }
+
+    /// <summary>The PNG file's bytes, for formats that hold PNG pictures inside them (icon files).</summary>
+    public static byte[] Encode(ImageData image)
+    {
+        using var bytes = new MemoryStream();
+        Write(bytes, image);
+        return bytes.ToArray();
+    }
+
+    private static void Write(Stream file, ImageData image)
+    {
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BigEndian(header, 0, (uint)image.Width);

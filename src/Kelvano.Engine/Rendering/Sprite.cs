@@ -1,4 +1,5 @@
-// A picture ready to draw: its pixels, how many pixels make one world unit, and the point it is placed by.
+// A picture ready to draw: its pixels, how many pixels make one world unit, and the point it is placed by; and, for
+// the high-contrast look, the same picture painted for it, made the first time it is drawn so.
 using System.Numerics;
 
 namespace Kelvano.Engine.Rendering;
@@ -19,6 +20,14 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
+
+    Sprite? _contrast;
+
+    /// <summary>Paints this picture for the high-contrast look; none means the picture serves both looks.</summary>
+    public Func<Sprite>? ContrastSource { get; set; }
+
+    /// <summary>The picture drawn while high contrast is on.</summary>
+    public Sprite Contrast => _contrast ??= ContrastSource?.Invoke() ?? this;
 
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Image.Width / PixelsPerUnit, Image.Height / PixelsPerUnit);

@@ -19,14 +19,20 @@ public sealed class TweenService
     }
 
     readonly GameTime _time;
+    readonly Motion _motion;
     readonly List<Entry> _running = new();
     readonly Stack<Entry> _free = new();
 
-    internal TweenService(GameTime time) { _time = time; }
+    internal TweenService(GameTime time, Motion motion)
+    {
+        _time = time;
+        _motion = motion;
+    }
 
     public int RunningCount => _running.Count;
 
-    /// <summary>Moves <paramref name="target"/> to a world position over <paramref name="duration"/> seconds, then calls back.</summary>
+    /// <summary>Moves <paramref name="target"/> to a world position over <paramref name="duration"/> seconds, then calls back;
+    /// with reduced motion it lands in the next advance.</summary>
     public void Move(GameObject target, Vector3 to, float duration, Action? onComplete = null, Ease ease = Ease.OutQuad)
     {
         var e = Rent();
@@ -34,7 +40,7 @@ public sealed class TweenService
         e.Owner = target;
         e.From = target.Position;
         e.To = to;
-        e.Duration = duration;
+        e.Duration = _motion.Seconds(duration);
         e.Ease = ease;
         e.OnComplete = onComplete;
         _running.Add(e);

@@ -1,5 +1,6 @@
 // Named animations made of code: a trigger starts its animation, which drives the object for its duration;
-// an optional loop runs whenever no triggered animation is playing.
+// an optional loop runs whenever no triggered animation is playing. With reduced motion a trigger shows its last frame
+// at once and a loop stands still at its start.
 namespace Kelvano.Engine.UI;
 
 public sealed class Animator : Component
@@ -37,15 +38,16 @@ public sealed class Animator : Component
     protected internal override void Update()
     {
         _elapsed += Engine.Time.DeltaTime;
+        bool still = Engine.Motion.Reduced;
         if (_playing >= 0)
         {
             var clip = _clips[_playing];
-            float t = clip.Duration <= 0 ? 1 : MathF.Min(1, _elapsed / clip.Duration);
+            float t = still || clip.Duration <= 0 ? 1 : MathF.Min(1, _elapsed / clip.Duration);
             clip.Apply(t);
             if (t >= 1) { _playing = -1; _elapsed = 0; }
             return;
         }
         if (_loop is { } loop && loop.Duration > 0)
-            loop.Apply(_elapsed % loop.Duration / loop.Duration);
+            loop.Apply(still ? 0 : _elapsed % loop.Duration / loop.Duration);
     }
 }

@@ -26,6 +26,8 @@ public sealed class FocusNavigator
     public UIButton? Focused => _focused;
     /// <summary>False after the pointer moved, until the next key.</summary>
     public bool MarkShown { get; private set; } = true;
+    /// <summary>While set the keys pass the focus by (a screen waiting for the player to choose a key takes them).</summary>
+    public bool Suspended { get; set; }
 
     /// <summary>Puts the focus on <paramref name="button"/>, scrolling it into view unless asked not to (a list that
     /// opens on its entry already shows it, and one that relabels its entries moves the focus along with the label).</summary>
@@ -39,7 +41,7 @@ public sealed class FocusNavigator
     {
         TrackPointer(input);
         SettleScreen();
-        HandleKeys(input);
+        if (!Suspended) HandleKeys(input);
     }
 
     /// <summary>After a scene was loaded or unloaded, or the focused button went away, the focus finds its button

@@ -16,10 +16,11 @@ public static class BackgroundPainter
     public static Sprite Background()
     {
         var image = new ImageData(Width, Height);
-        var glow = Palette.BackgroundTop.Shade(0.12f);
+        ColorF top = HighContrast.Or(Palette.BackgroundTop, HighContrast.BackgroundTop), bottom = HighContrast.Or(Palette.BackgroundBottom, HighContrast.BackgroundBottom);
+        var glow = top.Shade(0.12f);
         for (int y = 0; y < Height; y++)
         {
-            var row = ColorF.Lerp(Palette.BackgroundTop, Palette.BackgroundBottom, Ease(y / (Height - 1f)));
+            var row = ColorF.Lerp(top, bottom, Ease(y / (Height - 1f)));
             for (int x = 0; x < Width; x++)
             {
                 float dx = (x - Width / 2f) / Width, dy = (y - Height * 0.3f) / Height;

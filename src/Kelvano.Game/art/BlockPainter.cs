@@ -47,8 +47,11 @@ public static class BlockPainter
 
     private static void Piece(Canvas canvas, RoundRect body, int type, int cell, bool detailed)
     {
-        var wood = type == 0 ? WoodColors.Prisoner : WoodColors.Maple;
+        bool contrast = HighContrast.Painting;
+        var wood = type == 0 ? (contrast ? HighContrast.Prisoner : WoodColors.Prisoner) : (contrast ? HighContrast.Maple : WoodColors.Maple);
         Wood.Bevel(canvas, body, wood, cell * (detailed ? 0.045f : 0.06f));
+        // High contrast: a black edge round the light blocks, a white one round the dark prisoner.
+        if (contrast) canvas.Fill(body.Outlined(cell * 0.035f), type == 0 ? HighContrast.PrisonerEdge : HighContrast.MapleEdge);
         if (detailed) Wood.Grain(canvas, body.Grow(-cell * 0.08f), body.Bounds, wood.Shade.WithAlpha(0.32f), cell * 0.016f, type);
         if (type == 0) LeadingMark(canvas, body.Bounds, wood, cell);
     }
@@ -57,7 +60,7 @@ public static class BlockPainter
     private static void LeadingMark(Canvas canvas, Box b, WoodColors wood, int cell)
     {
         float cx = b.X1 - cell * 0.30f, cy = (b.Y0 + b.Y1) / 2, s = cell * 0.12f, w = cell * 0.075f;
-        var color = wood.Light.Shade(0.45f);
+        var color = HighContrast.Or(wood.Light.Shade(0.45f), HighContrast.PrisonerMark);
         var chevron = new Line(cx - s * 0.6f, cy - s, cx + s * 0.4f, cy, w).Or(new Line(cx + s * 0.4f, cy, cx - s * 0.6f, cy + s, w));
         canvas.Fill(chevron.Move(cell * 0.012f, cell * 0.018f), wood.Shade.WithAlpha(0.6f));
         canvas.Fill(chevron, color);

@@ -42,7 +42,7 @@ public static class BoardPainter
         var canvas = new Canvas(side, side);
         var rim = new RoundRect(pad, pad, outer, outer, frame * 0.8f);
         if (detailed) canvas.Shadow(rim, 6, 10, 6, Palette.Shadow);
-        Wood.Bevel(canvas, rim, WoodColors.Walnut, frame * 0.12f);
+        Wood.Bevel(canvas, rim, HighContrast.Painting ? HighContrast.Walnut : WoodColors.Walnut, frame * 0.12f);
         float x0 = pad + frame, y0 = pad + frame;
         var floor = new RoundRect(x0, y0, floorSize, floorSize, cell * 0.08f);
         if (detailed) FrameGrain(canvas, rim, floor, frame);
@@ -71,7 +71,8 @@ public static class BoardPainter
         var b = floor.Bounds;
         float groove = MathF.Max(1.5f, cell * 0.028f);
         canvas.Fill(floor.Grow(groove), Palette.WalnutShade);
-        canvas.Fill(floor, Paint.Vertical(Palette.Floor.Shade(0.05f), Palette.Floor.Shade(-0.05f), b.Y0, b.Y1));
+        var floorColor = HighContrast.Or(Palette.Floor, HighContrast.Floor);
+        canvas.Fill(floor, Paint.Vertical(floorColor.Shade(0.05f), floorColor.Shade(-0.05f), b.Y0, b.Y1));
         if (detailed)
         {
             for (int row = 0; row < Size; row++)
@@ -80,10 +81,10 @@ public static class BoardPainter
         for (int k = 1; k < Size; k++)
         {
             float at = b.X0 + k * cell;
-            canvas.Fill(new Line(at, b.Y0, at, b.Y1, groove), Palette.Groove);
+            canvas.Fill(new Line(at, b.Y0, at, b.Y1, groove), HighContrast.Or(Palette.Groove, HighContrast.Groove));
             canvas.Fill(new Line(at + groove, b.Y0, at + groove, b.Y1, groove * 0.5f), Palette.Floor.Shade(0.18f).WithAlpha(0.6f));
             at = b.Y0 + k * cell;
-            canvas.Fill(new Line(b.X0, at, b.X1, at, groove), Palette.Groove);
+            canvas.Fill(new Line(b.X0, at, b.X1, at, groove), HighContrast.Or(Palette.Groove, HighContrast.Groove));
             canvas.Fill(new Line(b.X0, at + groove, b.X1, at + groove, groove * 0.5f), Palette.Floor.Shade(0.18f).WithAlpha(0.6f));
         }
         // The frame throws a soft shadow over the floor's top and left edges.
@@ -97,13 +98,13 @@ public static class BoardPainter
         float left = x0 + Size * cell, top = y0 + ExitRow * cell + cell * 0.03f, height = cell * 0.94f;
         canvas.Erase(new RoundRect(left - 1, top, canvas.Width - left + 1, height, 0));
         canvas.Fill(new RoundRect(left - cell * 0.02f, top, frame + cell * 0.02f, height, 0),
-            Paint.Vertical(Palette.Slot.Shade(-0.3f), Palette.Slot, top, top + height * 0.4f));
+            Paint.Vertical(HighContrast.Or(Palette.Slot.Shade(-0.3f), HighContrast.Slot), HighContrast.Or(Palette.Slot, HighContrast.Slot), top, top + height * 0.4f));
         float lip = MathF.Max(1, cell * 0.02f);
         canvas.Fill(new RoundRect(left, top + height - lip, frame, lip, 0), Palette.WalnutLight.WithAlpha(0.8f));
         float cx = left + frame * 0.5f, cy = top + height / 2, s = MathF.Min(frame * 0.36f, cell * 0.16f);
         var arrow = new Polygon(new Vector2(cx - s * 0.7f, cy - s), new Vector2(cx + s * 0.8f, cy), new Vector2(cx - s * 0.7f, cy + s));
         if (detailed) canvas.Shadow(arrow, 0, 0, 3, Palette.Gold.WithAlpha(0.5f));
-        canvas.Fill(arrow.Grow(s * 0.12f), Palette.GoldOutline);
-        canvas.Fill(arrow.Grow(-s * 0.05f), Paint.Vertical(Palette.GoldLight, Palette.Gold, cy - s, cy + s));
+        canvas.Fill(arrow.Grow(s * 0.12f), HighContrast.Or(Palette.GoldOutline, HighContrast.Arrow));
+        canvas.Fill(arrow.Grow(-s * 0.05f), HighContrast.Painting ? HighContrast.Arrow : Paint.Vertical(Palette.GoldLight, Palette.Gold, cy - s, cy + s));
     }
 }

@@ -17,8 +17,8 @@ public static class FocusPainter
         var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
         var around = new RoundRect(pad, pad, w * k, h * k, corner * k).Grow(RingGap * k);
         // A dark edge under the gold keeps the ring clear on light cards as on the navy background.
-        canvas.Fill(around.Outlined(RingEdge * k), new ColorF(0, 0, 0, 0.3f));
-        canvas.Fill(around.Outlined(RingWidth * k), Palette.Gold);
+        canvas.Fill(around.Outlined(RingEdge * k), HighContrast.Or(new ColorF(0, 0, 0, 0.3f), HighContrast.RingEdge));
+        canvas.Fill(around.Outlined(RingWidth * k), HighContrast.Or(Palette.Gold, HighContrast.Ring));
         return new Sprite("FocusRing", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
     }
 
@@ -29,8 +29,8 @@ public static class FocusPainter
         int cell = GameArt.CellPixels, pad = BlockPainter.ShadowPad;
         var canvas = new Canvas(cols * cell + 2 * pad, rows * cell + 2 * pad);
         var around = new RoundRect(pad + 3, pad + 3, cols * cell - 6, rows * cell - 6, cell * 0.2f);
-        canvas.Fill(around.Outlined(14), new ColorF(0, 0, 0, 0.3f));
-        canvas.Fill(around.Outlined(8), Palette.Gold);
+        canvas.Fill(around.Outlined(HighContrast.Painting ? 18 : 14), HighContrast.Or(new ColorF(0, 0, 0, 0.3f), HighContrast.RingEdge));
+        canvas.Fill(around.Outlined(HighContrast.Painting ? 10 : 8), HighContrast.Or(Palette.Gold, HighContrast.Ring));
         var pivot = new System.Numerics.Vector2((pad + cell / 2f) / canvas.Width, (pad + cell / 2f) / canvas.Height);
         return new Sprite("BlockRing", canvas.ToImage(), GameArt.WorldPixelsPerUnit, pivot);
     }

@@ -1,6 +1,7 @@
-// Every picture of the game, handed out by name: painted the first time it is asked for, or read back from the
-// picture cache on disk when an earlier run stored it. On a start without a complete cache the fixed pictures are
-// painted ahead on the thread pool, the title's first, and stored for the next start.
+// Every picture of the game, handed out by name: read from the finished pictures the release ships beside the
+// game, else from the picture cache on disk when an earlier run stored it, else painted the first time it is asked
+// for. On a start without a complete set of either the fixed pictures are painted ahead on the thread pool, the
+// title's first, and stored for the next start.
 //
 // World pictures (board, blocks, hint item, arrow) are painted at WorldPixelsPerUnit, a board cell being
 // 0.5 world units (150 pixels). Block pictures are placed by the centre of their top-left cell and reach
@@ -28,14 +29,17 @@ public sealed class GameArt
 
     public const int StarLargeSize = 120, StarSmallSize = 36;
 
-    private static PictureCache? _sharedCache;
-    private static readonly Lazy<GameArt> LazyShared = new(() => new GameArt(_sharedCache));
+    private static PictureCache? _sharedCache, _sharedShipped;
+    private static readonly Lazy<GameArt> LazyShared = new(() => new GameArt(_sharedCache, _sharedShipped));
     public static GameArt Shared => LazyShared.Value;
 
-    /// <summary>Keeps the shared pictures in <paramref name="cache"/>; the program says so before the first scene.</summary>
-    public static void UseCache(PictureCache cache) => _sharedCache = cache;
+    /// <summary>Keeps the shared pictures in <paramref name="cache"/>, reading first those the release shipped in
+    /// <paramref name="shipped"/>; the program says so before the first scene.</summary>
+    public static void UseCache(PictureCache cache, PictureCache? shipped = null) => (_sharedCache, _sharedShipped) = (cache, shipped);
 
-    private readonly PictureCache? _disk;
+    private readonly PictureCache? _disk, _shipped;
+    private readonly Task _paintedAhead = Task.CompletedTask;
+    private readonly List<Task> _storing = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite>> _pictures = new();
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Sprite[]>> _sets = new();
     private readonly Sprite?[] _icons = new Sprite?[Enum.GetValues<IconKind>().Length];
@@ -90,12 +94,23 @@ public sealed class GameArt
         static a => { foreach (var kind in Enum.GetValues<IconKind>()) a.Icon(kind); },
     ];
 
-    /// <summary>Pictures from <paramref name="disk"/> when it has them; without a complete cache the fixed pictures
-    /// are painted ahead side by side on the thread pool, and stored there.</summary>
-    public GameArt(PictureCache? disk = null)
+    /// <summary>Pictures from <paramref name="shipped"/> or <paramref name="disk"/> when they have them; without a
+    /// complete set in either the fixed pictures are painted ahead side by side on the thread pool, and stored in
+    /// <paramref name="disk"/>.</summary>
+    public GameArt(PictureCache? disk = null, PictureCache? shipped = null)
     {
         _disk = disk;
-        if (disk is null || !disk.IsComplete) Task.Run(PaintAhead);
+        _shipped = shipped;
+        if (shipped?.IsComplete != true && disk?.IsComplete != true) _paintedAhead = Task.Run(PaintAhead);
+    }
+
+    /// <summary>Waits until the pictures painted ahead, and those painted by size so far, are stored.</summary>
+    public void WaitUntilStored()
+    {
+        _paintedAhead.Wait();
+        Task[] storing;
+        lock (_storing) storing = _storing.ToArray();
+        Task.WaitAll(storing);
     }
 
     // A few workers take the pictures in order, so those the title needs are ready first.
@@ -118,7 +133,7 @@ public sealed class GameArt
     // A picture already asked for is found without allocating; the first ask makes its entry.
     private Sprite Picture(string key, Func<Sprite> paint) => _pictures.TryGetValue(key, out var known) ? known.Value : Enter(key, paint);
 
-    private Sprite Enter(string key, Func<Sprite> paint) => _pictures.GetOrAdd(key, k => new Lazy<Sprite>(() => Fetch(k, paint))).Value;
+    private Sprite Enter(string key, Func<Sprite> paint) => _pictures.GetOrAdd(key, k => new Lazy<Sprite>(() => WithContrast(Fetch(k, paint), k, paint))).Value;
 
     private Sprite[] Pictures(string key, int count, Func<int, Sprite> paint) =>
         _sets.TryGetValue(key, out var known) ? known.Value : EnterSet(key, count, paint);
@@ -129,7 +144,8 @@ public sealed class GameArt
             for (int i = 0; i < count; i++)
             {
                 int index = i;
-                sprites[i] = Fetch(k + index, () => paint(index));
+                Func<Sprite> one = () => paint(index);
+                sprites[i] = WithContrast(Fetch(k + index, one), k + index, one);
             }
             return sprites;
         })).Value;
@@ -138,12 +154,22 @@ public sealed class GameArt
     // drawn, so the painted pixels need not stay in memory until then.
     private Sprite Fetch(string key, Func<Sprite> paint)
     {
+        if (_shipped?.Load(key, paint) is { } shipped) return shipped;
         if (_disk?.Load(key, paint) is { } stored) return stored;
         var sprite = paint();
         if (_disk is null) return sprite;
         _disk.Save(key, sprite);
         return _disk.Load(key, paint) ?? sprite;
     }
+
+    // Every picture can be painted again for the high-contrast look; that happens the first time it is drawn so.
+    private Sprite WithContrast(Sprite sprite, string key, Func<Sprite> paint)
+    {
+        sprite.ContrastSource ??= () => Fetch(key + ContrastMark, () => HighContrast.Paint(paint));
+        return sprite;
+    }
+
+    private const string ContrastMark = "-contrast";
 
     /// <summary>A 64-reference-pixel cream icon, pivot centre.</summary>
     public Sprite Icon(IconKind kind) => _icons[(int)kind] ?? EnterIcon(kind);
@@ -184,6 +210,16 @@ public sealed class GameArt
     /// <summary>The ring round a selected block of cols × rows cells, placed like the block's picture.</summary>
     public Sprite BlockRing(int cols, int rows) => Cached(_blockRings, nameof(BlockRing), (cols, rows), static ((int Cols, int Rows) k) => FocusPainter.BlockRing(k.Cols, k.Rows));
 
+    private void Store(PictureCache disk, string name, Sprite sprite)
+    {
+        var saving = Task.Run(() => disk.Save(name, sprite));
+        lock (_storing)
+        {
+            _storing.RemoveAll(static t => t.IsCompleted);
+            _storing.Add(saving);
+        }
+    }
+
     // Pictures asked for by size are painted on the caller's thread; the copy for the next start is written aside.
     private Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, string kind, TKey key, Func<TKey, Sprite> paint) where TKey : notnull
     {
@@ -191,13 +227,13 @@ public sealed class GameArt
         {
             if (cache.TryGetValue(key, out var sprite)) return sprite;
             var name = kind + key;
-            sprite = _disk?.Load(name, () => paint(key));
+            sprite = _shipped?.Load(name, () => paint(key)) ?? _disk?.Load(name, () => paint(key));
             if (sprite is null)
             {
                 sprite = paint(key);
-                if (_disk is { } disk) { var painted = sprite; Task.Run(() => disk.Save(name, painted)); }
+                if (_disk is { } disk) Store(disk, name, sprite);
             }
-            cache[key] = sprite;
+            cache[key] = WithContrast(sprite, name, () => paint(key));
             return sprite;
         }
     }

@@ -130,7 +130,7 @@ public static class IconPainter
     /// <summary>Draws cream shapes given on the 64-unit grid.</summary>
     private readonly struct Pen(Canvas canvas, float k)
     {
-        public void Fill<T>(T shape) where T : IShape => canvas.Fill(shape.Scale(k), Palette.Cream);
+        public void Fill<T>(T shape) where T : IShape => canvas.Fill(shape.Scale(k), HighContrast.Or(Palette.Cream, HighContrast.Icon));
 
         /// <summary>A filled arrow head with its tip at (x, y) pointing along dir.</summary>
         public void Head(float x, float y, Vector2 dir, float size)

@@ -9,15 +9,15 @@ public static class UiPainter
 
     /// <summary>A button of w × h reference pixels with corners of <see cref="UiArt.Corner"/>.</summary>
     public static Sprite Button(int w, int h, ButtonLook look) =>
-        Pressable("Button", w, h, UiArt.Corner, Palette.ButtonFace, look);
+        Pressable("Button", w, h, UiArt.Corner, HighContrast.Or(Palette.ButtonFace, HighContrast.ButtonFace), look);
 
     /// <summary>A round button of the given diameter in reference pixels.</summary>
     public static Sprite RoundButton(int diameter, ButtonLook look) =>
-        Pressable("RoundButton", diameter, diameter, diameter / 2f, Palette.ButtonFace, look);
+        Pressable("RoundButton", diameter, diameter, diameter / 2f, HighContrast.Or(Palette.ButtonFace, HighContrast.ButtonFace), look);
 
     public static Sprite LevelCard(int levelIndex, int w, int h, ButtonLook look)
     {
-        var color = Palette.LevelFaces[levelIndex];
+        var color = HighContrast.Or(Palette.LevelFaces[levelIndex], Palette.Levels[levelIndex].Shade(HighContrast.LevelDeepen));
         var canvas = PressableCanvas(w, h, UiArt.Corner, color, look == ButtonLook.Pressed ? color.Shade(-0.12f) : color, look);
         if (look != ButtonLook.Pressed) CardDecor(canvas, w, h);
         if (look == ButtonLook.Disabled) canvas.Fade(DisabledOpacity);
@@ -29,8 +29,10 @@ public static class UiPainter
     public static Sprite StageTile(bool locked, ButtonLook look, int levelIndex = -1)
     {
         const int w = 150, h = 190;
-        var face = levelIndex >= 0 && levelIndex < Palette.LevelFaces.Length ? Palette.LevelFaces[levelIndex] : Palette.ButtonFace;
-        var color = locked ? Palette.LockedTile : face;
+        var face = levelIndex >= 0 && levelIndex < Palette.LevelFaces.Length
+            ? HighContrast.Or(Palette.LevelFaces[levelIndex], Palette.Levels[levelIndex].Shade(HighContrast.LevelDeepen))
+            : HighContrast.Or(Palette.ButtonFace, HighContrast.ButtonFace);
+        var color = locked ? HighContrast.Or(Palette.LockedTile, HighContrast.LockedTile) : face;
         var canvas = PressableCanvas(w, h, 20, color, look == ButtonLook.Pressed ? color.Shade(-0.15f) : color, look);
         if (locked)
         {
@@ -61,9 +63,9 @@ public static class UiPainter
         var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
         var body = new RoundRect(pad, pad, w * k, h * k, UiArt.Corner * k);
         canvas.Shadow(body, 4 * k, 5 * k, 3 * k, Palette.Shadow);
-        canvas.Fill(body, Palette.PanelRim);
+        canvas.Fill(body, HighContrast.Or(Palette.PanelRim, HighContrast.PanelRim));
         var inner = body.Grow(-3 * k);
-        canvas.Fill(inner, Paint.Vertical(Palette.PanelTop, Palette.PanelBottom, pad, pad + h * k));
+        canvas.Fill(inner, Paint.Vertical(HighContrast.Or(Palette.PanelTop, HighContrast.PanelTop), HighContrast.Or(Palette.PanelBottom, HighContrast.PanelBottom), pad, pad + h * k));
         canvas.Fill(inner.Minus(inner.Move(0, 2 * k)), ColorF.White.WithAlpha(0.18f));
         return new Sprite("Panel", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
     }
@@ -74,7 +76,7 @@ public static class UiPainter
         int k = UiArt.Scale, pad = UiArt.ShadowPad * k;
         var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
         var body = new RoundRect(pad, pad, w * k, h * k, 18 * k);
-        canvas.Fill(body, Palette.InfoFill);
+        canvas.Fill(body, HighContrast.Or(Palette.InfoFill, HighContrast.InfoFill));
         canvas.Fill(body.Minus(body.Move(0, 3 * k)), new ColorF(0, 0, 0, 0.25f), 2 * k);
         canvas.Fill(body.Grow(-k).Outlined(1.5f * k), ColorF.White.WithAlpha(0.1f));
         return new Sprite("InfoPanel", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
@@ -82,7 +84,7 @@ public static class UiPainter
 
     private static Sprite Pressable(string name, int w, int h, float corner, ColorF color, ButtonLook look)
     {
-        var canvas = PressableCanvas(w, h, corner, color, look == ButtonLook.Pressed ? Palette.ButtonPressed : color, look);
+        var canvas = PressableCanvas(w, h, corner, color, look == ButtonLook.Pressed ? HighContrast.Or(Palette.ButtonPressed, HighContrast.ButtonPressed) : color, look);
         if (look == ButtonLook.Disabled) canvas.Fade(DisabledOpacity);
         return new Sprite(name, canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
     }
@@ -104,6 +106,8 @@ public static class UiPainter
         var tb = top.Bounds;
         canvas.Fill(top, Paint.Vertical(face.Shade(0.1f), face.Shade(-0.04f), tb.Y0, tb.Y1));
         canvas.Fill(top.Minus(top.Move(0, 2.5f * k)), ColorF.White.WithAlpha(pressed ? 0.08f : 0.22f), 1.5f * k);
+        // High contrast: a white edge tells each button from the dark panel it lies on.
+        if (HighContrast.Painting) canvas.Fill(top.Outlined(2.5f * k), ColorF.White);
         return canvas;
     }
 

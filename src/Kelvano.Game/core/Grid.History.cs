@@ -9,6 +9,8 @@ public partial class Grid
 {
     /// <summary>Pause between the hint's reset and its first step, so the player sees the board return.</summary>
     const float HintStartPause = 0.5f;
+    /// <summary>With reduced motion, how long the board holds still after each hint step lands, so the steps can be followed.</summary>
+    const float StillHintStepSeconds = 0.4f;
 
     /// <summary>Takes back the newest move that stands.</summary>
     public void OnUndo() => Step(_history.Undo());
@@ -108,7 +110,10 @@ public partial class Grid
         while (IsGliding) yield return null;
         yield return new WaitForSeconds(HintStartPause);
         for (int i = 0; i < AnswerHistory.Count && MakeMove(AnswerHistory[i]); i++)
+        {
             while (IsGliding) yield return null;
+            if (Engine.Motion.Reduced) yield return new WaitForSeconds(StillHintStepSeconds);
+        }
         IsHintPlaying = false;
         Engine.SendMessage(GameObject, "NotifyHintPlayFinished");
     }

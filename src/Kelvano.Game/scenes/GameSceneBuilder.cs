@@ -12,18 +12,17 @@ public static class GameSceneBuilder
     public const string Name = SceneNames.Game;
     /// <summary>The board loads its stage in its start hook; everything that reads the stage starts after it.</summary>
     public const int GridStartOrder = -100;
-    // The board's 1000-pixel frame shown 660 reference pixels wide, centred at y 640.
-    const float PixelsPerUnit = 198f;
-    static readonly Vector2 BoardCentreOnScreen = new(360, 640);
+    // Portrait: the board's 1000-pixel frame shown 660 reference pixels wide, centred at y 640.
+    // Landscape: the frame 1120 high (seven eighths of the screen), in the middle between the HUD's two columns.
+    static readonly CameraPlacement.View Portrait = new(new Vector2(360, 640), 198f);
+    static readonly CameraPlacement.View Landscape = new(new Vector2(UiKit.WideWidth / 2, 640), 198f * 1120 / 660);
     static readonly Vector3 ExitMarkerFromLastCell = new(0.33f, 0, 0);
 
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
         engine.Background = GameArt.Shared.Background;
-        engine.Camera.Center = Vector2.Zero;
-        engine.Camera.PixelsPerUnit = PixelsPerUnit;
-        engine.Camera.ScreenAnchor = BoardCentreOnScreen;
+        scene.Create("BoardView").AddComponent<CameraPlacement>().Set(Portrait, Landscape);
 
         var grid = BuildBoard(scene);
         BuildGameMode(scene, grid);

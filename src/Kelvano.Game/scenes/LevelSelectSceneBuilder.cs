@@ -1,5 +1,6 @@
 // Builds "LevelSelect": back and the caption on top, then one wide card per level in the level's colour,
-// each with the level's name and how many of its stages the player has cleared ("C / N").
+// each with the level's name and how many of its stages the player has cleared ("C / N"). Landscape, the cards
+// stand two by two.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -10,6 +11,8 @@ public static class LevelSelectSceneBuilder
 {
     const float BackSize = 100, BackMargin = 30;
     const float CardWidth = 600, CardHeight = 200, CardTop = 230, CardStep = 250;
+    // Landscape: two columns of two, in the middle of the wide screen under the caption.
+    const float WideCardTop = 340, WideCardGap = 60, WideCardStepY = CardHeight + WideCardGap;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(SceneNames.LevelSelect, Build);
 
@@ -20,7 +23,8 @@ public static class LevelSelectSceneBuilder
 
         var canvas = UiKit.Screen(scene);
         UiKit.IconButton(canvas, "Back", new RectF(BackMargin, BackMargin + 10, BackSize, BackSize), IconKind.Back, hud.TouchBack);
-        UiKit.Label(canvas, "Caption", new RectF(0, 50, UiKit.ScreenWidth, 80), "SELECT LEVEL", UiKit.Large);
+        UiKit.Arrange(UiKit.Label(canvas, "Caption", new RectF(0, 50, UiKit.ScreenWidth, 80), "SELECT LEVEL", UiKit.Large),
+            new RectF(0, 50, UiKit.WideWidth, 80));
 
         hud.LevelCards = new UIButton[4];
         hud.EasyProgressText = Card(canvas, 0, "Easy", hud.TouchEasy, out hud.LevelCards[0]);
@@ -36,6 +40,8 @@ public static class LevelSelectSceneBuilder
         int w = (int)CardWidth, h = (int)CardHeight;
         var rect = new RectF((UiKit.ScreenWidth - CardWidth) / 2, CardTop + index * CardStep, CardWidth, CardHeight);
         button = UiKit.PictureButton(canvas, level, rect, art.LevelCard(index, w, h), art.LevelCard(index, w, h, ButtonLook.Pressed), out var content);
+        float wideLeft = (UiKit.WideWidth - 2 * CardWidth - WideCardGap) / 2;
+        UiKit.Arrange(button, rect with { X = wideLeft + index % 2 * (CardWidth + WideCardGap), Y = WideCardTop + index / 2 * WideCardStepY });
         button.OnClick = onClick;
         UiKit.Label(content, level + "Name", new RectF(44, 30, CardWidth - 88, 84), level.ToUpperInvariant(), UiKit.Huge, TextAlign.Left);
         return UiKit.Label(content, level + "Progress", new RectF(46, 118, 300, 52), "", UiKit.Large, TextAlign.Left);

@@ -1,6 +1,6 @@
 // Builds "StageSelect": the scrolling list of the current level's stages under a header (0-220) with back,
 // the level name and the star and perfect totals. The list holds a screenful of rows plus one; the list's
-// controller moves them along as it scrolls.
+// controller moves them along as it scrolls. Each row holds a landscape row's entries; portrait shows the first four.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -11,6 +11,7 @@ public static class StageSelectSceneBuilder
 {
     public const int RowCount = 7;
     public const int EntriesPerRow = 4;
+    public const int WideEntriesPerRow = 10;
     public const float GroupHeight = 210;
 
     // The fade ends where a list at rest starts its first row (220 + 28 < 110 + 130 + 10), so it only softens rows sliding by.
@@ -32,25 +33,33 @@ public static class StageSelectSceneBuilder
         var select = scene.Create("UIStageSelect").AddComponent<BP_UIStageSelect>();
         select.GroupHeight = GroupHeight;
         select.EntityCountInGroup = EntriesPerRow;
+        select.WideEntityCountInGroup = WideEntriesPerRow;
 
         var canvas = UiKit.Screen(scene);
         var preview = new PreviewParts(scene);
         var level = RunningGame.ProgressOf(scene.Engine).CurrentLevel;
         select.Contents = BuildList(canvas, select, preview, LevelIndex(level));
         // The rows slide softly under the header instead of being cut at its edge.
-        UiKit.Picture(canvas, "ListFade", new RectF(0, HeaderHeight, UiKit.ScreenWidth, FadeHeight), GameArt.Shared.FadeStrip).Color = HeaderColor;
+        var fade = UiKit.Picture(canvas, "ListFade", new RectF(0, HeaderHeight, UiKit.ScreenWidth, FadeHeight), GameArt.Shared.FadeStrip);
+        fade.Color = HeaderColor;
+        UiKit.Arrange(fade, new RectF(0, HeaderHeight, UiKit.WideWidth, FadeHeight));
         BuildHeader(canvas, select);
     }
 
     static UIRect BuildList(GameObject canvas, BP_UIStageSelect select, PreviewParts preview, int levelIndex)
     {
         var viewport = UiKit.Box(canvas, "StageList", new RectF(0, ListTop, UiKit.ScreenWidth, UiKit.ScreenHeight - ListTop));
-        var contents = UiKit.Box(viewport, "Contents", new RectF(0, 0, UiKit.ScreenWidth, 0));
+        UiKit.Arrange(viewport, new RectF(0, ListTop, UiKit.WideWidth, UiKit.ScreenHeight - ListTop));
+        // The controller sets the contents' height and scroll; only its width follows the screen.
+        var contents = UiKit.Box(viewport, "Contents", new RectF(0, 0, UiKit.WideWidth, 0));
         contents.AddComponent<VerticalLayout>().Padding = new Padding(0, 0, ListTopPadding, ListBottomPadding);
+        float wideRow = EntryGap + WideEntriesPerRow * (EntryWidth + EntryGap);
         for (int r = 0; r < RowCount; r++)
         {
-            var row = UiKit.Box(contents, "Row", new RectF(0, 0, UiKit.ScreenWidth, GroupHeight));
-            for (int e = 0; e < EntriesPerRow; e++) Entry(row, e, select, preview, levelIndex);
+            var row = UiKit.Box(contents, "Row", new RectF(0, 0, UiKit.WideWidth, GroupHeight));
+            var entries = UiKit.Box(row, "Entries", new RectF(0, 0, UiKit.ScreenWidth, GroupHeight));
+            UiKit.Arrange(entries, new RectF((UiKit.WideWidth - wideRow) / 2, 0, wideRow, GroupHeight));
+            for (int e = 0; e < WideEntriesPerRow; e++) Entry(entries, e, select, preview, levelIndex);
         }
         var contentRect = contents.GetComponent<UIRect>()!;
         var scroll = viewport.AddComponent<ScrollRect>();
@@ -100,10 +109,12 @@ public static class StageSelectSceneBuilder
     {
         var art = GameArt.Shared;
         var header = UiKit.Picture(canvas, "Header", new RectF(0, 0, UiKit.ScreenWidth, HeaderHeight), null);
+        UiKit.Arrange(header, new RectF(0, 0, UiKit.WideWidth, HeaderHeight));
         header.Color = HeaderColor;
         header.RaycastTarget = true;
         header.Bleeds = true;
         var edge = UiKit.Picture(header.GameObject, "HeaderEdge", new RectF(0, HeaderHeight, UiKit.ScreenWidth, 4), null);
+        UiKit.Arrange(edge, new RectF(0, HeaderHeight, UiKit.WideWidth, 4));
         edge.Color = HeaderEdge;
         edge.Bleeds = true;
 

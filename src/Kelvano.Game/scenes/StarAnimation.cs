@@ -11,34 +11,43 @@ public static class StarAnimation
     public const float PopSeconds = 0.4f, StarGapSeconds = 0.2f, StampSeconds = 0.3f;
     const float Overshoot = 1.2f, StampFrom = 2.2f, FlightStartScale = 0.5f, ArcHeight = 90f;
 
-    /// <summary>The stars fly from <paramref name="flyFrom"/>, a point in the row of stars' parent (the won board's middle).</summary>
-    public static Animator Build(GameObject panel, GameObject[] stars, GameObject perfect, AudioSource tick, Vector2 flyFrom)
+    /// <summary>The stars fly from <paramref name="flyFrom"/>, a point in the row of stars' parent (the won board's
+    /// middle), asked for as each trigger starts, so it holds in the arrangement shown then.</summary>
+    public static Animator Build(GameObject panel, GameObject[] stars, GameObject perfect, AudioSource tick, Func<Vector2> flyFrom)
     {
         var starRects = new UIRect[stars.Length];
         var starts = new Vector2[stars.Length];
-        for (int i = 0; i < stars.Length; i++)
-        {
-            starRects[i] = stars[i].GetComponent<UIRect>()!;
-            var row = stars[i].Parent!.GetComponent<UIRect>()!;
-            var local = starRects[i].Local;
-            starts[i] = flyFrom - new Vector2(row.Local.X + local.X + local.Width / 2, row.Local.Y + local.Y + local.Height / 2);
-        }
+        for (int i = 0; i < stars.Length; i++) starRects[i] = stars[i].GetComponent<UIRect>()!;
         var stamp = perfect.GetComponent<UIRect>()!;
         var animator = panel.AddComponent<Animator>();
-        for (int n = 1; n <= stars.Length; n++) AddTrigger(animator, n, starRects, starts, stamp, tick);
+        Action aim = () => Starts(starRects, starts, flyFrom());
+        aim();
+        for (int n = 1; n <= stars.Length; n++) AddTrigger(animator, n, starRects, starts, aim, stamp, tick);
         // Before any trigger: no star shown, no stamp.
         for (int i = 0; i < starRects.Length; i++) starRects[i].Scale = 0;
         stamp.Scale = 0;
         return animator;
     }
 
-    static void AddTrigger(Animator animator, int count, UIRect[] stars, Vector2[] starts, UIRect stamp, AudioSource tick)
+    // Each star's way from the flight's start to its slot, in the stars' own space.
+    static void Starts(UIRect[] stars, Vector2[] starts, Vector2 from)
+    {
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var row = stars[i].GameObject.Parent!.GetComponent<UIRect>()!;
+            var local = stars[i].Local;
+            starts[i] = from - new Vector2(row.Local.X + local.X + local.Width / 2, row.Local.Y + local.Y + local.Height / 2);
+        }
+    }
+
+    static void AddTrigger(Animator animator, int count, UIRect[] stars, Vector2[] starts, Action aim, UIRect stamp, AudioSource tick)
     {
         float starsEnd = (count - 1) * StarGapSeconds + PopSeconds;
         float duration = starsEnd + StampSeconds;
         int landed = 0;
         animator.AddTrigger("Star" + count, duration, progress =>
         {
+            if (progress == 0) aim();
             float t = progress * duration;
             for (int i = 0; i < stars.Length; i++)
             {

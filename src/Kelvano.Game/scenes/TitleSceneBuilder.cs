@@ -1,5 +1,7 @@
 // Builds "TitleScene": the name large in the upper third, a small board where the prisoner slides out now and
 // then, Continue and Play side by side, and a row of round buttons for options, achievements and the leaderboard.
+// Landscape, the name and the buttons stand in the left half and a larger board in the right. The buttons live in
+// one menu box, so a button added to it moves with the others.
 using System.Numerics;
 using Kelvano.Art;
 using Kelvano.Engine;
@@ -16,6 +18,11 @@ public static class TitleSceneBuilder
     const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
+    const float HeadingHeight = 2 * NameLine + 44;
+    // Landscape: the left half's middle for the name and the menu, the board in the right half.
+    const float WideLeftMiddle = 560, WideHeadingTop = 250, WideMenuTop = 700;
+    static readonly CameraPlacement.View Portrait = new(new Vector2(UiKit.ScreenWidth / 2, BoardCentreY), 200f);
+    static readonly CameraPlacement.View Landscape = new(new Vector2(1430, 640), 380f);
 
     /// <summary>Registers the title, unless the host already brought its own (tests of what lies over a title do).</summary>
     public static void Register(GameEngine engine)
@@ -28,28 +35,31 @@ public static class TitleSceneBuilder
         var engine = scene.Engine;
         var art = GameArt.Shared;
         engine.Background = art.Background;
-        engine.Camera.Center = Vector2.Zero;
-        engine.Camera.PixelsPerUnit = 200f;
-        engine.Camera.ScreenAnchor = new Vector2(UiKit.ScreenWidth / 2, BoardCentreY);
+        scene.Create("BoardView").AddComponent<CameraPlacement>().Set(Portrait, Landscape);
 
         var controllerObject = scene.Create("HUDTitle");
         controllerObject.Tag = BP_HUDTitle.GameModeTag;
         var title = controllerObject.AddComponent<BP_HUDTitle>();
 
         var canvas = UiKit.Screen(scene);
-        UiKit.Label(canvas, "Name", new RectF(0, NameTop, UiKit.ScreenWidth, NameLine), "KELVANO", UiKit.Huge);
-        UiKit.Label(canvas, "NameSecond", new RectF(0, NameTop + NameLine, UiKit.ScreenWidth, NameLine), "VANTU", UiKit.Huge, color: UiKit.Gold);
-        UiKit.Label(canvas, "Tagline", new RectF(0, NameTop + 2 * NameLine + 4, UiKit.ScreenWidth, 40), "SLIDE THE RED BLOCK OUT", UiKit.Small, color: UiKit.Quiet);
+        var heading = UiKit.Box(canvas, "Heading", new RectF(0, NameTop, UiKit.ScreenWidth, HeadingHeight));
+        UiKit.Arrange(heading, new RectF(WideLeftMiddle - UiKit.ScreenWidth / 2, WideHeadingTop, UiKit.ScreenWidth, HeadingHeight));
+        UiKit.Label(heading, "Name", new RectF(0, 0, UiKit.ScreenWidth, NameLine), "KELVANO", UiKit.Huge);
+        UiKit.Label(heading, "NameSecond", new RectF(0, NameLine, UiKit.ScreenWidth, NameLine), "VANTU", UiKit.Huge, color: UiKit.Gold);
+        UiKit.Label(heading, "Tagline", new RectF(0, 2 * NameLine + 4, UiKit.ScreenWidth, 40), "SLIDE THE RED BLOCK OUT", UiKit.Small, color: UiKit.Quiet);
 
         BuildBoard(scene);
 
-        float cx = UiKit.ScreenWidth / 2;
-        UiKit.TextButton(canvas, "Continue", new RectF(cx - PlayGap / 2 - PlayWidth, PlayTop, PlayWidth, PlayHeight), "CONTINUE", title.TouchContinue, UiKit.Body)
+        // Menu positions are from the menu box's top, where Continue and Play stand.
+        var menu = UiKit.Box(canvas, "Menu", new RectF(0, PlayTop, UiKit.ScreenWidth, UiKit.ScreenHeight - PlayTop));
+        UiKit.Arrange(menu, new RectF(WideLeftMiddle - UiKit.ScreenWidth / 2, WideMenuTop, UiKit.ScreenWidth, UiKit.ScreenHeight - PlayTop));
+        float cx = UiKit.ScreenWidth / 2, roundY = RoundRowY - PlayTop;
+        UiKit.TextButton(menu, "Continue", new RectF(cx - PlayGap / 2 - PlayWidth, 0, PlayWidth, PlayHeight), "CONTINUE", title.TouchContinue, UiKit.Body)
             .OpensFocused = true;
-        UiKit.TextButton(canvas, "Play", new RectF(cx + PlayGap / 2, PlayTop, PlayWidth, PlayHeight), "PLAY", title.TouchPlay, UiKit.Body);
-        UiKit.RoundButton(canvas, "Option", cx - RoundGap, RoundRowY, RoundSize, IconKind.Gear, title.TouchOption);
-        UiKit.RoundButton(canvas, "Achievement", cx, RoundRowY, RoundSize, IconKind.Trophy, title.TouchAchievement);
-        UiKit.RoundButton(canvas, "Leaderboard", cx + RoundGap, RoundRowY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+        UiKit.TextButton(menu, "Play", new RectF(cx + PlayGap / 2, 0, PlayWidth, PlayHeight), "PLAY", title.TouchPlay, UiKit.Body);
+        UiKit.RoundButton(menu, "Option", cx - RoundGap, roundY, RoundSize, IconKind.Gear, title.TouchOption);
+        UiKit.RoundButton(menu, "Achievement", cx, roundY, RoundSize, IconKind.Trophy, title.TouchAchievement);
+        UiKit.RoundButton(menu, "Leaderboard", cx + RoundGap, roundY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
     }
 
     // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).

@@ -1,5 +1,6 @@
 // Builds "UIPause": the pause panel over the game board, with resume, restart, the stage list and the sound switch,
-// and below them the keys and pad buttons of the game screen.
+// and below them the keys and pad buttons of the game screen; the gear in its corner opens the options. Landscape,
+// the panel is wide: the buttons keep their column and the keys stand beside them.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -26,14 +27,19 @@ public static class UIPauseSceneBuilder
         ("R", "Restart the stage"),
         ("Esc / Start", "Pause and resume"),
     ];
+    const float GearSize = 84, GearInset = 62;
     const float ButtonX = 70, ButtonWidth = Width - 2 * ButtonX, ButtonHeight = 90, ButtonStep = 104, FirstButtonTop = 134;
+    const float WideGap = 50, WideWidth = 2 * ButtonX + 2 * ButtonWidth + WideGap, WideHeight = FirstButtonTop + 3 * ButtonStep + ButtonHeight + 50;
 
     public static void Build(Scene scene)
     {
         var panel = UiKit.Modal(scene, "PausePanel", Width, Height, Top);
+        UiKit.ArrangePanel(panel, new RectF((UiKit.WideWidth - WideWidth) / 2, (UiKit.ScreenHeight - WideHeight) / 2, WideWidth, WideHeight));
         var menu = panel.AddComponent<BP_UIPauseMenu>();
         menu.EventDelay = 0.2f;
-        UiKit.Label(panel, "Title", new RectF(0, 30, Width, 84), "PAUSED", UiKit.Huge);
+        UiKit.Arrange(UiKit.Label(panel, "Title", new RectF(0, 30, Width, 84), "PAUSED", UiKit.Huge), new RectF(0, 30, WideWidth, 84));
+        var gear = UiKit.RoundButton(panel, "Option", Width - GearInset, 72, (int)GearSize, IconKind.Gear, menu.TouchOption);
+        UiKit.Arrange(gear, new RectF(WideWidth - GearInset - GearSize / 2, 72 - GearSize / 2, GearSize, GearSize));
         UiKit.TextButton(panel, "Close", Row(0), "RESUME", menu.TouchClose, UiKit.Large, IconKind.Play).OpensFocused = true;
         UiKit.TextButton(panel, "Restart", Row(1), "RESTART", menu.TouchRestart, UiKit.Large, IconKind.Retry);
         UiKit.TextButton(panel, "Stage", Row(2), "STAGES", menu.TouchStage, UiKit.Large, IconKind.Menu);
@@ -50,6 +56,7 @@ public static class UIPauseSceneBuilder
     {
         float w = Width - 2 * ButtonX;
         var box = UiKit.InfoPanel(panel, "KeyHelp", new RectF(ButtonX, HelpTop, w, Help.Length * HelpLine + 2 * HelpPad));
+        UiKit.Arrange(box, new RectF(ButtonX + ButtonWidth + WideGap, FirstButtonTop, w, Help.Length * HelpLine + 2 * HelpPad));
         for (int i = 0; i < Help.Length; i++)
         {
             float y = HelpPad + i * HelpLine;

@@ -1,5 +1,6 @@
 // Builds "UIResult": the panel over the won board with the stars popping in, the perfect mark stamped
-// beside them, the clear's numbers, and retry, menu and next.
+// beside them, the clear's numbers, and retry, menu and next. Landscape, the panel is wide and low: the stars
+// and the numbers side by side under the title, the buttons beneath them.
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
@@ -14,20 +15,29 @@ public static class UIResultSceneBuilder
     const float StarsTop = 120, StarGap = 10, StarsCentreX = 236, PerfectSize = 100, PerfectLeft = 436, PerfectTop = 140;
     const float NumbersTop = 290, NumberRowHeight = 60, NumbersHeight = 3 * NumberRowHeight + 24;
     const float ButtonsTop = 530, ButtonWidth = 150, ButtonHeight = 110, ButtonGap = 25;
+    const float WideWidth = 1000, WideHeight = 560, WideHalf = WideWidth / 2;
+    const float WideStarsTop = 150, WideNumbersTop = 130, WideButtonsTop = 380;
 
     public static void Build(Scene scene)
     {
         var panel = UiKit.Modal(scene, "ResultPanel", Width, Height);
+        UiKit.ArrangePanel(panel, new RectF((UiKit.WideWidth - WideWidth) / 2, (UiKit.ScreenHeight - WideHeight) / 2, WideWidth, WideHeight));
         var result = panel.AddComponent<BP_UIResult>();
         result.EventDelay = 0.2f;
-        UiKit.Label(panel, "Title", new RectF(0, 36, Width, 70), "STAGE CLEAR", UiKit.Huge, color: UiKit.Gold);
+        UiKit.Arrange(UiKit.Label(panel, "Title", new RectF(0, 36, Width, 70), "STAGE CLEAR", UiKit.Huge, color: UiKit.Gold),
+            new RectF(0, 36, WideWidth, 70));
         var stars = UiKit.StarRow(panel, "ResultStars", StarsCentreX, StarsTop, large: true, gap: StarGap);
         result.Perfect = UiKit.Picture(panel, "Perfect", new RectF(PerfectLeft, PerfectTop, PerfectSize, PerfectSize), GameArt.Shared.Perfect).GameObject;
+        // Landscape, the stars and the mark stand as one group in the middle of the panel's left half.
+        float groupShift = WideHalf / 2 - (stars[0].Parent!.GetComponent<UIRect>()!.X + PerfectLeft + PerfectSize) / 2;
+        Shift(stars[0].Parent!, groupShift, WideStarsTop - StarsTop);
+        Shift(result.Perfect, groupShift, WideStarsTop - StarsTop);
         var tick = panel.AddComponent<AudioSource>();
         tick.Clip = GameSounds.Shared.StarTick;
-        // The stars rise out of the won board, whose middle lies at the screen's board centre.
-        var boardMiddle = new System.Numerics.Vector2(UiKit.ScreenWidth / 2 - (UiKit.ScreenWidth - Width) / 2, BoardCentreY - (UiKit.ScreenHeight - Height) / 2);
-        result.Animator_Star = StarAnimation.Build(panel, stars, result.Perfect, tick, boardMiddle);
+        // The stars rise out of the won board, whose middle lies at the screen's board centre, wherever the panel stands.
+        var panelRect = panel.GetComponent<UIRect>()!;
+        result.Animator_Star = StarAnimation.Build(panel, stars, result.Perfect, tick,
+            () => new System.Numerics.Vector2(scene.Engine.Screen.Width / 2 - panelRect.X, BoardCentreY - panelRect.Y));
         Numbers(panel, result);
         var buttons = Buttons(panel, result);
         result.LevelComplete = LevelComplete(scene);
@@ -82,6 +92,7 @@ public static class UIResultSceneBuilder
     static void Numbers(GameObject panel, BP_UIResult result)
     {
         var box = UiKit.InfoPanel(panel, "Numbers", new RectF(60, NumbersTop, Width - 120, NumbersHeight));
+        UiKit.Arrange(box, new RectF(WideHalf + (WideHalf - (Width - 120)) / 2, WideNumbersTop, Width - 120, NumbersHeight));
         result.Text_MovesNumber = NumberRow(box, "Moves", 0, "MOVES");
         result.Text_BestNumber = NumberRow(box, "Best", 1, "BEST");
         result.Text_PerfectNumber = NumberRow(box, "Perfect", 2, "PERFECT");
@@ -104,6 +115,17 @@ public static class UIResultSceneBuilder
         return [retry, menu, next];
     }
 
-    static UIButton Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch) =>
-        UiKit.CaptionedIconButton(panel, name, new RectF(x, ButtonsTop, ButtonWidth, ButtonHeight), icon, caption, touch);
+    static UIButton Button(GameObject panel, string name, float x, IconKind icon, string caption, Action touch)
+    {
+        var button = UiKit.CaptionedIconButton(panel, name, new RectF(x, ButtonsTop, ButtonWidth, ButtonHeight), icon, caption, touch);
+        Shift(button.GameObject, (WideWidth - Width) / 2, WideButtonsTop - ButtonsTop);
+        return button;
+    }
+
+    // In landscape the element stands this much further right and down on the wide panel.
+    static void Shift(GameObject o, float dx, float dy)
+    {
+        var rect = o.GetComponent<UIRect>()!.Local;
+        UiKit.Arrange(o, rect.Offset(dx, dy));
+    }
 }

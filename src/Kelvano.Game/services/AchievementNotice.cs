@@ -30,7 +30,9 @@ public sealed class AchievementNotice : Component
     {
         var art = GameArt.Shared;
         var root = UiKit.Box(parent, "AchievementNoticeCanvas", new RectF(0, 0, UiKit.ScreenWidth, UiKit.ScreenHeight));
+        UiKit.Arrange(root, new RectF(0, 0, UiKit.WideWidth, UiKit.ScreenHeight));
         var panel = UiKit.Panel(root, "AchievementNotice", new RectF((UiKit.ScreenWidth - Width) / 2, -Height - Top, Width, Height));
+        UiKit.Centred(panel);
         UiKit.PictureAt(panel, "AchievementNoticeIcon", 70, Height / 2, art.Icon(IconKind.Trophy));
         UiKit.Label(panel, "AchievementNoticeHeading", new RectF(130, 14, Width - 150, 40), Heading, UiKit.Small, TextAlign.Left, UiKit.Gold);
         var title = UiKit.Label(panel, "AchievementNoticeTitle", new RectF(130, 54, Width - 150, 50), "", UiKit.Body, TextAlign.Left);

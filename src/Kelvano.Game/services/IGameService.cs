@@ -30,6 +30,8 @@ public interface IGameService
     void LoadAchievements();
     void ResetAchievement(string achievementId);
     void ResetAllAchievements();
+    /// <summary>Forgets every leaderboard's best score (the player's own progress reset).</summary>
+    void ResetAllScores();
     void SubmitScore(string leaderboardName, long score);
     void ShowScreen(GameServiceScreen screen);
 }

@@ -96,6 +96,13 @@ public sealed class LocalGameService : IGameService
         Save();
     }
 
+    public void ResetAllScores()
+    {
+        if (!IsConnected || _bestScores.Count == 0) return;
+        _bestScores.Clear();
+        Save();
+    }
+
     public void SubmitScore(string leaderboardName, long score)
     {
         if (!IsConnected) return;

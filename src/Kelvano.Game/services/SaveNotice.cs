@@ -23,10 +23,13 @@ public sealed class SaveNotice : Component
     public static SaveNotice Build(GameObject parent)
     {
         var root = UiKit.Box(parent, "SaveNoticeCanvas", new RectF(0, 0, UiKit.ScreenWidth, UiKit.ScreenHeight));
+        UiKit.Arrange(root, new RectF(0, 0, UiKit.WideWidth, UiKit.ScreenHeight));
         // A thin strip in the bottom margin that every screen leaves free, so it covers no button or caption.
         var box = UiKit.Box(root, "SaveNotice", new RectF(0, UiKit.ScreenHeight - StripHeight, UiKit.ScreenWidth, StripHeight));
+        UiKit.Arrange(box, new RectF(0, UiKit.ScreenHeight - StripHeight, UiKit.WideWidth, StripHeight));
         box.AddComponent<UIImage>().Color = Strip;
         var text = UiKit.Label(box, "Text_SaveNotice", new RectF(0, 0, UiKit.ScreenWidth, StripHeight), "", 20, color: UiKit.Quiet);
+        UiKit.Arrange(text, new RectF(0, 0, UiKit.WideWidth, StripHeight));
         box.SetActive(false);
         var notice = parent.AddComponent<SaveNotice>();
         notice.Box = box;

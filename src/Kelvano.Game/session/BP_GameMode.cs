@@ -119,9 +119,11 @@ public sealed class BP_GameMode : ScreenController
         _StateMachine.InitStateMachine(entry);
     }
 
-    // The pad's Start opens and closes the pause panel as the back key does.
+    // The pad's Start opens and closes the pause panel as the back key does; the options opened from the pause panel
+    // take the back key for themselves.
     void _state_1_State_Loop()
     {
+        if (Engine.Scenes.IsLoaded(SceneNames.Option)) return;
         if (Engine.BackKeyReleased || Engine.Input.WasPressed(Control.Pause)) IsPause = false;
     }
 

@@ -1,7 +1,10 @@
 // The game's shared UI widgets, so every screen builds its labels, buttons, panels and stars the same way.
 //
-// All rectangles are in reference pixels (720 × 1280, y down) relative to the parent's UIRect.
-//   Screen(scene)                              a full-screen root to hang a screen's UI on
+// All rectangles are in reference pixels (y down) relative to the parent's UIRect: a screen is built on the portrait
+// reference screen (720 × 1280) and given its landscape places (2048 × 1280) with Arrange; what has none is centred.
+//   Screen(scene)                              a full-screen root to hang a screen's UI on, as wide as the screen in use
+//   Arrange(o, landscape)                      the element's place in landscape; its portrait place is where it was built
+//   Centred(o)                                 in landscape, the element keeps its portrait place in the middle column
 //   Box(parent, name, rect)                    a bare UIRect: a group that moves, hides or scales as one
 //   Label(parent, name, rect, text, size, ...) a UIText; sizes Small 28, Body 36, Large 48, Huge 72
 //   Picture(parent, name, rect, sprite)        a UIImage stretched into rect
@@ -17,6 +20,7 @@
 //                                              stage tiles); what is put in `content` sinks with the press
 //   InfoPanel(parent, name, rect)              a small dark box (HUD counters)
 //   Panel(parent, name, rect)                  a large raised panel
+//   ArrangePanel(panel, landscape)             in landscape the panel stands in `landscape`, with a face of that size
 //   NoticePill(parent, name, rect)             a hidden dark pill with one line of text: a short word to the player
 //   Modal(scene, name, w, h, top)              a dim backdrop that takes the pointer and a centred panel (at `top`
 //                                              when given) that fade and grow in over 0.15 s; the keys reach only
@@ -32,7 +36,10 @@ namespace Kelvano.UI;
 public static class UiKit
 {
     public const float Small = 28, Body = 36, Large = 48, Huge = 72;
-    public const float ScreenWidth = 720, ScreenHeight = 1280;
+    public const float ScreenWidth = ReferenceScreen.PortraitWidth, ScreenHeight = ReferenceScreen.Height;
+    public const float WideWidth = ReferenceScreen.LandscapeWidth;
+    /// <summary>How far the portrait screen's middle column moves right in landscape, to stand in its middle.</summary>
+    public const float WideShift = (WideWidth - ScreenWidth) / 2;
 
     public static readonly Color Cream = Color.FromHex("#FFF4E0");
     public static readonly Color Quiet = Color.FromHex("#C9D6E3");
@@ -55,8 +62,28 @@ public static class UiKit
     {
         var root = scene.Create(name);
         SetRect(root, new RectF(0, 0, ScreenWidth, ScreenHeight));
+        Arrange(root, new RectF(0, 0, WideWidth, ScreenHeight));
         return root;
     }
+
+    /// <summary>Gives <paramref name="o"/> its place in landscape; the place it has now is its portrait one.</summary>
+    public static GameObject Arrange(GameObject o, RectF landscape)
+    {
+        var portrait = o.GetComponent<UIRect>()!.Local;
+        (o.GetComponent<ArrangedRect>() ?? o.AddComponent<ArrangedRect>()).Set(portrait, landscape);
+        return o;
+    }
+
+    public static GameObject Arrange(Component c, RectF landscape) => Arrange(c.GameObject, landscape);
+
+    /// <summary>In landscape <paramref name="o"/> keeps its portrait place, moved to the middle of the wide screen.</summary>
+    public static GameObject Centred(GameObject o)
+    {
+        var portrait = o.GetComponent<UIRect>()!.Local;
+        return Arrange(o, portrait with { X = portrait.X + WideShift });
+    }
+
+    public static GameObject Centred(Component c) => Centred(c.GameObject);
 
     public static GameObject Box(GameObject parent, string name, RectF rect)
     {
@@ -142,6 +169,18 @@ public static class UiKit
     public static GameObject Panel(GameObject parent, string name, RectF rect) =>
         Boxed(parent, name, rect, GameArt.Shared.Panel((int)rect.Width, (int)rect.Height));
 
+    /// <summary>Gives a panel (of <see cref="Panel"/> or <see cref="Modal"/>) another shape in landscape, its face painted to fit.</summary>
+    public static void ArrangePanel(GameObject panel, RectF landscape)
+    {
+        var portrait = panel.GetComponent<UIRect>()!.Local;
+        Arrange(panel, landscape);
+        var face = panel.FindChild(panel.Name + "Face")!;
+        Arrange(face, Padded(landscape.Width, landscape.Height));
+        var art = GameArt.Shared;
+        face.AddComponent<ArrangedPicture>().Set(art.Panel((int)portrait.Width, (int)portrait.Height),
+            art.Panel((int)landscape.Width, (int)landscape.Height));
+    }
+
     /// <summary>A dark pill with a centred line of cream text, hidden until its notice is shown.</summary>
     public static Notice NoticePill(GameObject parent, string name, RectF rect)
     {
@@ -161,6 +200,7 @@ public static class UiKit
         dim.Bleeds = true;
         backdrop.AddComponent<FocusScope>();
         var panel = Panel(backdrop, name, new RectF((ScreenWidth - width) / 2, top ?? (ScreenHeight - height) / 2, width, height));
+        Centred(panel);
         var intro = backdrop.AddComponent<PanelIntro>();
         intro.Backdrop = backdrop.GetComponent<UIRect>();
         intro.Panel = panel.GetComponent<UIRect>();

@@ -22,6 +22,7 @@ public sealed class StageSelectTests
     BP_UIStageSelect List => _game.Engine.FindObjectOfType<BP_UIStageSelect>()!;
     UIRect Contents => List.Contents!;
     StageEntity Entry(int stage) => _game.Find("Stage" + stage).GetComponent<StageEntity>()!;
+    static StageEntity InRow(GameObject row, int index) => row.FindChild("Entries")!.Children[index].GetComponent<StageEntity>()!;
     int Spawns => _game.Engine.Pools.Get("MiniBlocks")!.SpawnCount;
 
     static int ShownStars(StageEntity e) => e.Stars.Count(s => s.ActiveSelf);
@@ -189,9 +190,9 @@ public sealed class StageSelectTests
             ScrollTo(y);
             foreach (var row in Contents.GameObject.Children)
             {
-                int stage = row.Children[0].GetComponent<StageEntity>()!.StageNo;
+                int stage = InRow(row, 0).StageNo;
                 Assert.Equal(130 + (stage - 1) / 4 * Group, row.GetComponent<UIRect>()!.Y);
-                Assert.Equal(stage + 3, row.Children[3].GetComponent<StageEntity>()!.StageNo);
+                Assert.Equal(stage + 3, InRow(row, 3).StageNo);
             }
         }
     }

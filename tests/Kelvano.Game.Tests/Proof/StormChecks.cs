@@ -1,7 +1,8 @@
 // What must hold after every frame of the storm: no fault escaped; the board is a legal board whose blocks moved since
 // the last frame only along their axis through free cells (or all back to the start on a reset); the move counter
-// matches the undo stack; the stored records agree with one another and belong to stages that were played; and a
-// result panel is shown only over the board whose prisoner reached the exit, for the stage being recorded.
+// matches the undo stack; the stored records agree with one another and belong to stages that were played; progress
+// never falls but by a reset the player asked for twice; and a result panel is shown only over the board whose
+// prisoner reached the exit, for the stage being recorded.
 using System.Numerics;
 using Kelvano.Engine;
 
@@ -22,7 +23,7 @@ sealed class StormChecks
     readonly List<int> _moved = new();
     BP_Grid? _grid;
     string _gridStage = "";
-    int _storeWrites = -1;
+    int _storeWrites = -1, _logSeen;
     bool _resultChecked;
 
     /// <summary>Null when everything holds, else what went wrong.</summary>
@@ -31,6 +32,7 @@ sealed class StormChecks
         if (engine.ExceptionCount != 0) return "a hook threw: " + engine.LastException;
         if (grid is not null && grid.IsDestroyed) grid = null;
         if (grid != _grid) Track(engine, grid);
+        if (ProgressWasReset(engine.Log)) _highestProgress.Clear();
         // The board reads its stage when it starts, a frame after it was made.
         if (grid is { PerfectMoveCount: > 0 }) _perfectCounts[_gridStage] = grid.PerfectMoveCount;
         return CheckStore(engine.Prefs) ?? (grid is null ? null : CheckGrid(engine, grid)) ?? CheckResult(engine, grid);
@@ -49,6 +51,16 @@ sealed class StormChecks
     }
 
     // ---------------------------------------------------------------- the store
+
+    // Whether the options' progress reset ran since the last look (only the new log lines are read).
+    bool ProgressWasReset(DebugLog log)
+    {
+        var lines = log.Lines;
+        bool reset = false;
+        for (; _logSeen < lines.Count; _logSeen++)
+            if (lines[_logSeen].StartsWith("Progress reset", StringComparison.Ordinal)) reset = true;
+        return reset;
+    }
 
     string? CheckStore(Prefs prefs)
     {

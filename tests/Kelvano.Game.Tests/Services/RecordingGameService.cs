@@ -25,7 +25,8 @@ sealed class RecordingGameService : IGameService
     public void SetStepsImmediate(string achievementId, int numsteps) { }
     public void LoadAchievements() { }
     public void ResetAchievement(string achievementId) { }
-    public void ResetAllAchievements() { }
+    public void ResetAllAchievements() => Calls.Add("reset achievements");
+    public void ResetAllScores() => Calls.Add("reset scores");
     public void SubmitScore(string leaderboardName, long score) => Calls.Add(leaderboardName + "=" + score);
     public void ShowScreen(GameServiceScreen screen) => Calls.Add("show:" + screen);
 }

@@ -1,4 +1,5 @@
-// Brings a modal panel in: the backdrop fades from clear and the panel grows from 0.9 to full size over 0.15 s.
+// Brings a modal panel in: the backdrop fades from clear and the panel grows from 0.9 to full size over 0.15 s;
+// with reduced motion it is there at once.
 using Kelvano.Engine;
 
 namespace Kelvano.UI.Widgets;
@@ -18,7 +19,7 @@ public sealed class PanelIntro : Component
     protected override void Update()
     {
         if (_elapsed >= Duration) return;
-        _elapsed += Engine.Time.UnscaledDeltaTime;
+        _elapsed = Engine.Motion.Reduced ? Duration : _elapsed + Engine.Time.UnscaledDeltaTime;
         Apply(MathF.Min(1, _elapsed / Duration));
     }
 

@@ -1,4 +1,4 @@
-// A quick swell of a UI element that has just changed (the hint counter as a hint flies into it).
+// A quick swell of a UI element that has just changed (the hint counter as a hint flies into it); none with reduced motion.
 using Kelvano.Engine;
 
 namespace Kelvano.UI.Widgets;
@@ -15,7 +15,7 @@ public sealed class Pop : Component
 
     protected override void Awake() => _rect = GetComponent<UIRect>();
 
-    public void Play() => _elapsed = 0;
+    public void Play() => _elapsed = Engine.Motion.Reduced ? Seconds : 0;
 
     protected override void Update()
     {

@@ -21,6 +21,7 @@ public sealed class ScreenEntrance : Component
     public static ScreenEntrance Build(GameObject parent)
     {
         var cover = UiKit.Picture(parent, "ScreenEntranceCover", new RectF(0, 0, UiKit.ScreenWidth, UiKit.ScreenHeight), null);
+        UiKit.Arrange(cover, new RectF(0, 0, UiKit.WideWidth, UiKit.ScreenHeight));
         cover.Color = CoverColor.WithAlpha(0);
         cover.Bleeds = true;
         cover.GameObject.SetActive(false);

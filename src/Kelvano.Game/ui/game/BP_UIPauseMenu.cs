@@ -1,4 +1,4 @@
-// The pause panel over the game screen: the sound switch, back to the stage list, restart, and close.
+// The pause panel over the game screen: the sound switch, back to the stage list, restart, close, and the options.
 using Kelvano.Engine;
 
 namespace Kelvano.UI.Game;
@@ -11,7 +11,7 @@ public sealed class BP_UIPauseMenu : Component
     public float EventDelay = 0.2f;
 
     ProgressStore _store = null!;
-    Action _doSoundSwitch = null!, _doStage = null!, _doRestart = null!, _doClose = null!;
+    Action _doSoundSwitch = null!, _doStage = null!, _doRestart = null!, _doClose = null!, _doOption = null!;
 
     protected override void Awake()
     {
@@ -20,6 +20,7 @@ public sealed class BP_UIPauseMenu : Component
         _doStage = DoStage;
         _doRestart = DoRestart;
         _doClose = DoClose;
+        _doOption = DoOption;
     }
 
     protected override void Start() => UpdateSoundSwitch();
@@ -33,6 +34,7 @@ public sealed class BP_UIPauseMenu : Component
     public void TouchStage() => Schedule("Move To Stage Select", _doStage);
     public void TouchRestart() => Schedule("Restart", _doRestart);
     public void TouchClose() => Schedule("Close", _doClose);
+    public void TouchOption() => Schedule("Open Option UI", _doOption);
 
     void Schedule(string logLine, Action action)
     {
@@ -54,6 +56,8 @@ public sealed class BP_UIPauseMenu : Component
         _store.DropResume();
         SceneRouter.Go(Engine, Route.Stage);
     }
+
+    void DoOption() => SceneRouter.Go(Engine, Route.OptionsOpen);
 
     void DoClose() => Engine.SendMessage(Engine.FindWithTag(BP_GameMode.GameModeTag), "Resume");
 }

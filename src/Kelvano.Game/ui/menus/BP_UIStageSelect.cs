@@ -1,7 +1,8 @@
 // The stage list of the current level. Only a few row objects exist; every frame the list works out which group
 // the scroll has reached, moves the rows there through the layout's padding and relabels their entries. The focus
 // opens on the newest open stage and stays with its stage when the entries are relabelled; the page keys, Home
-// and End move the view and the focus along the list.
+// and End move the view and the focus along the list. A wide window shows more entries a row: when the window
+// changes shape the rows take the other count, and the list keeps the focused stage (or the first in sight) in view.
 using System.Globalization;
 using Kelvano.Engine;
 
@@ -17,6 +18,11 @@ public sealed class BP_UIStageSelect : ScreenController
     public float GroupHeight = 210f;
     public int GroupSize;
     public int EntityCountInGroup = 4;
+    /// <summary>Entries a row in landscape; every row object holds this many, the portrait rows use the first few.</summary>
+    public int WideEntityCountInGroup = 4;
+    int _portraitCount;
+    int _stageCount;
+    StageLabels? _labels;
     int TopOffset;
     int EmptyAreaHeight;
     int BottomOffset;
@@ -34,10 +40,10 @@ public sealed class BP_UIStageSelect : ScreenController
     {
         _InitialiseStateMachine();
         _level = _store.CurrentLevel;
-        int stageCount = BP_LevelData.Load(Engine.Resources, _level, Engine.Log).TotalStageCount;
-        GroupSize = stageCount / 4;
-        TotalPerfectPoint = stageCount;
-        TotalStarPoint = 3 * stageCount;
+        _stageCount = BP_LevelData.Load(Engine.Resources, _level, Engine.Log).TotalStageCount;
+        _portraitCount = EntityCountInGroup;
+        TotalPerfectPoint = _stageCount;
+        TotalStarPoint = 3 * _stageCount;
         if (LevelName is not null) LevelName.Text = _level.ToUpperInvariant();
         InitStarPoint();
         InitPerfectPoint();
@@ -45,34 +51,56 @@ public sealed class BP_UIStageSelect : ScreenController
         if (Contents is null || _layout is null) return;
         TopOffset = _layout.Padding.Top;
         BottomOffset = _layout.Padding.Bottom;
-        Contents.Height = TopOffset + BottomOffset + GroupHeight * GroupSize;
-        _rows = CollectRows(Contents.GameObject, new StageLabels(_level, stageCount));
-        EmptyAreaHeight = GroupSize - _rows.Length;
+        _labels = new StageLabels(_level, _stageCount);
         int progress = _store.GetLevelProgress(_level);
-        int openingStage = Math.Clamp(progress, 1, Math.Max(stageCount, 1));
-        Contents.AnchoredY = GroupHeight * Math.Max((progress - 1) / EntityCountInGroup - 1, 0);
-        // Near the end of a long level that would scroll past the last row; the scroll view keeps it at its end.
-        Contents.GameObject.Parent?.GetComponent<ScrollRect>()?.ScrollBy(0);
+        int openingStage = Math.Clamp(progress, 1, Math.Max(_stageCount, 1));
         // The rows are labelled, and the focus put on the opening stage, before the list is first drawn.
-        Relabel();
+        ShapeRows(openingStage);
         FollowFocus(openingStage);
     }
 
-    // A level with fewer groups than row objects keeps only as many rows as it has groups.
+    protected override void OnArrangementChanged()
+    {
+        if (Contents is null || _labels is null) return;
+        int focused = Engine.Focus.Focused?.GetComponent<StageEntity>()?.StageNo ?? 0;
+        int firstInSight = FirstGroup(Contents.AnchoredY, GroupHeight, EmptyAreaHeight) * EntityCountInGroup + 1;
+        ShapeRows(focused > 0 ? focused : firstInSight);
+        if (focused > 0) FollowFocus(focused);
+    }
+
+    // The rows take the entry count of the arrangement in use, and the list scrolls to show stage `shown` in its
+    // second row (as it opens on the next stage to play).
+    void ShapeRows(int shown)
+    {
+        EntityCountInGroup = Engine.Arrangement == Arrangement.Landscape ? WideEntityCountInGroup : _portraitCount;
+        GroupSize = _stageCount / EntityCountInGroup;
+        Contents!.Height = TopOffset + BottomOffset + GroupHeight * GroupSize;
+        _rows = CollectRows(Contents.GameObject, _labels!);
+        EmptyAreaHeight = GroupSize - _rows.Length;
+        Contents.AnchoredY = GroupHeight * Math.Max((shown - 1) / EntityCountInGroup - 1, 0);
+        // Near the end of a long level that would scroll past the last row; the scroll view keeps it at its end.
+        Contents.GameObject.Parent?.GetComponent<ScrollRect>()?.ScrollBy(0);
+        Relabel();
+    }
+
+    // A level with fewer groups than row objects keeps only as many rows as it has groups; a row shows as many
+    // of its entries as the arrangement's count.
     StageEntity[][] CollectRows(GameObject contents, StageLabels labels)
     {
         var children = contents.Children;
         var rows = new List<StageEntity[]>(children.Count);
-        var found = new List<StageEntity>(EntityCountInGroup);
+        var entries = new List<StageEntity>(WideEntityCountInGroup);
         for (int r = 0; r < children.Count; r++)
         {
-            if (rows.Count >= GroupSize) { children[r].SetActive(false); continue; }
-            found.Clear();
-            var entries = children[r].Children;
-            for (int e = 0; e < entries.Count && found.Count < EntityCountInGroup; e++)
-                if (entries[e].GetComponent<StageEntity>() is { } entity) found.Add(entity);
-            foreach (var entity in found) entity.Labels = labels;
-            rows.Add(found.ToArray());
+            bool used = rows.Count < GroupSize;
+            children[r].SetActive(used);
+            if (!used) continue;
+            entries.Clear();
+            children[r].GetComponentsInChildren(entries, includeInactive: true);
+            for (int e = 0; e < entries.Count; e++) entries[e].GameObject.SetActive(e < EntityCountInGroup);
+            if (entries.Count > EntityCountInGroup) entries.RemoveRange(EntityCountInGroup, entries.Count - EntityCountInGroup);
+            foreach (var entity in entries) entity.Labels = labels;
+            rows.Add(entries.ToArray());
         }
         return rows.ToArray();
     }

@@ -1,6 +1,7 @@
 // The little board under the title's name: now and then the blocker steps aside and the prisoner slides out
 // through the gap in the frame, fading as it leaves, and is gone; a moment later the board fades out, stands as it
-// began and fades in again. The show is a timeline worked out from its clock each frame.
+// began and fades in again. The show is a timeline worked out from its clock each frame;
+// with reduced motion the board stands as it began.
 using System.Numerics;
 using Kelvano.Engine;
 
@@ -38,6 +39,12 @@ public sealed class TitleBoardShow : Component
 
     protected override void Update()
     {
+        if (Engine.Motion.Reduced)
+        {
+            _clock = 0;
+            Place(0);
+            return;
+        }
         _clock += Engine.Time.DeltaTime;
         if (_clock >= Period) _clock -= Period;
         Place(_clock);
