@@ -1,5 +1,6 @@
 // A block that cannot go where it was asked shakes its head: a short wobble along its own length that eases out and
-// ends exactly where it began. Anything else that moves the block (a glide, a drag, a landing) ends the wobble at once.
+// ends exactly where it began. Anything else that moves the block (a glide, a drag, a landing) ends the wobble at once;
+// with reduced motion the block stays still and only the sound tells.
 using System.Numerics;
 using Kelvano.Engine;
 
@@ -29,6 +30,7 @@ public sealed class BlockShake : Component
     /// <summary>Starts the wobble from where the block stands; one already under way starts again from its own rest.</summary>
     public void Shake()
     {
+        if (Engine.Motion.Reduced) return;
         if (!IsShaking) _rest = GameObject.Position;
         _shown = GameObject.Position;
         _clock = 0;

@@ -101,6 +101,17 @@ public sealed class RefusedMoveTests
     }
 
     [Fact]
+    public void With_reduced_motion_the_block_stays_still_and_only_knocks()
+    {
+        _game.Engine.Motion.Reduced = true;
+        _game.TapWorld(Block(3).Position);
+        var (widest, _) = Watch(3, BlockShake.Seconds + 0.1f);
+
+        Assert.Equal(1, _game.Played("Refused"));
+        Assert.Equal(0f, widest);
+    }
+
+    [Fact]
     public void A_free_block_picked_up_does_not_shake()
     {
         _game.Drag(1, Direction.Up, 1);
