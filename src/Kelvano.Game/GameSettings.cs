@@ -9,6 +9,8 @@ public sealed record GameSettings
 
     public LocalGameServiceSettings GameService { get; init; } = new();
     public string StorePageUrl { get; init; } = SystemStorePage.DefaultUrl;
+    /// <summary>The date the title's Daily button plays; none means today, by the local clock.</summary>
+    public DateOnly? DailyDate { get; init; }
 
     /// <summary>The settings named by <paramref name="variable"/> (the environment, in the program); a sign-in failure
     /// that names no failure code is logged and ignored.</summary>

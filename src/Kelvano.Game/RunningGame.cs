@@ -27,6 +27,9 @@ public sealed class RunningGame
 
     public GameSettings Settings { get; }
 
+    /// <summary>The stage played outside the levels, or none while the levels' own stages are played.</summary>
+    public SpecialStage? Special { get; set; }
+
     /// <summary>The player's settings from the options panel, in force in the engine.</summary>
     public PlayerOptions Options { get; }
 

@@ -17,6 +17,8 @@ static class CommandLine
                                 1 when one failed, 2 when the script cannot be read
           --screenshot-dir DIR  where the script's screenshots go (default: the working folder)
           --seed N              seed of the game's random source
+          --code CODE           open the game on this 36-character board code, as a stage of its own
+          --date YYYY-MM-DD     the date whose daily stage the title's Daily button plays (default: today)
           --version             print the game's version
           --help                show this text
         """;
@@ -24,13 +26,16 @@ static class CommandLine
     public static Options Parse(IReadOnlyList<string> args)
     {
         var options = new Options();
+        bool sceneGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             var arg = args[i];
             switch (arg)
             {
                 case "--data-dir": options.DataDir = Value(args, ref i); break;
-                case "--start-scene": options.StartScene = Value(args, ref i); break;
+                case "--start-scene": options.StartScene = Value(args, ref i); sceneGiven = true; break;
+                case "--code": options.Code = Value(args, ref i); break;
+                case "--date": options.Date = Date(Value(args, ref i)); break;
                 case "--headless": options.Headless = true; break;
                 case "--script": options.ScriptPath = Value(args, ref i); break;
                 case "--screenshot-dir": options.ScreenshotDir = Value(args, ref i); break;
@@ -41,6 +46,8 @@ static class CommandLine
             }
         }
         if (options.Headless && options.ScriptPath is null) throw new UsageException("--headless needs --script FILE");
+        // A board code opens straight on its board.
+        if (options.Code is not null && !sceneGiven) options.StartScene = Kelvano.Scenes.SceneNames.Game;
         return options;
     }
 
@@ -51,6 +58,11 @@ static class CommandLine
             throw new UsageException($"{option} needs a value (see --help)");
         return args[++i];
     }
+
+    static DateOnly Date(string text) =>
+        DateOnly.TryParseExact(text, Kelvano.Session.SpecialStage.DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            ? date
+            : throw new UsageException($"--date needs a date of the form YYYY-MM-DD, not \"{text}\"");
 
     static int Seed(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)

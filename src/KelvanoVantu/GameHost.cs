@@ -117,15 +117,21 @@ sealed class GameHost
         engine.Application.Platform = platform;
         // The one place the game is put together: its table of scenes, its settings and the desktop's device services.
         GameSetup.Register(engine);
-        var settings = GameSettings.Read(Environment.GetEnvironmentVariable, _log);
+        var settings = GameSettings.Read(Environment.GetEnvironmentVariable, _log) with { DailyDate = _options.Date };
         var devices = DesktopDeviceServices.Create(_dataDir, _log, (seconds, action) => engine.Tweens.DelayedCall(seconds, action),
             settings.GameService, settings.StorePageUrl);
         var options = new PlayerOptions(new PlayerSettingsFile(Path.Combine(_dataDir, PlayerSettingsText.FileName), _log));
-        RunningGame.Start(engine, devices, settings, options);
+        var game = RunningGame.Start(engine, devices, settings, options);
+        if (_options.Code is { } code) game.Special = CustomStage(code);
         if (!engine.Scenes.IsRegistered(_options.StartScene))
             throw new UsageException($"Scene \"{_options.StartScene}\" is not part of the game");
         return engine;
     }
+
+    static Kelvano.Session.SpecialStage CustomStage(string code) =>
+        Kelvano.Session.SpecialStage.FromCode(code, out var special) is { } fault
+            ? throw new UsageException($"--code {code}: {fault}")
+            : special!;
 
     // The finished pictures a release carries: beside the executable, or in an app bundle's resources.
     Kelvano.Art.PictureCache? ShippedPictures()

@@ -11,4 +11,8 @@ sealed class Options
     public int? Seed { get; set; }
     public bool Help { get; set; }
     public bool Version { get; set; }
+    /// <summary>A board code to open the game on, as a stage of its own.</summary>
+    public string? Code { get; set; }
+    /// <summary>The date the Daily button plays instead of today.</summary>
+    public DateOnly? Date { get; set; }
 }

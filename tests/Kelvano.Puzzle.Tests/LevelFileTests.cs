@@ -69,7 +69,7 @@ public class LevelFileTests : IDisposable
         var (code, lines) = Solve(Good.Replace("[{\"blockId\": 2, \"move\": 2, \"distance\": 1}]", answer));
 
         Assert.Equal(0, code);
-        Assert.Equal($"{Path.Combine(folder, "stage.json")}: perfect 2", Assert.Single(lines));
+        Assert.StartsWith($"{Path.Combine(folder, "stage.json")}: perfect 2, code ", Assert.Single(lines));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class LevelFileTests : IDisposable
         var (code, lines) = Solve(walled.Replace("[{\"blockId\": 2, \"move\": 2, \"distance\": 1}]", "[]"));
 
         Assert.Equal(0, code);
-        Assert.Equal($"{Path.Combine(folder, "stage.json")}: unsolvable", Assert.Single(lines));
+        Assert.StartsWith($"{Path.Combine(folder, "stage.json")}: unsolvable, code ", Assert.Single(lines));
     }
 
     // The size check read the length the system reports, 0 for a device, and /dev/zero was read until memory ran out.

@@ -1,7 +1,7 @@
-// The level tool's command line: solve stage files, verify the level sets, or generate them anew.
+// The level tool's command line: solve stage files or board codes, make a day's stage, verify the level sets, or generate them anew.
 using LevelTool;
 
-const string Usage = "usage: LevelTool solve FILE... | verify [RESOURCES_DIR] | generate [--seed N] [RESOURCES_DIR]";
+const string Usage = "usage: LevelTool solve FILE... | solve --code CODE... | daily DATE [--out FILE] | verify [RESOURCES_DIR] | generate [--seed N] [RESOURCES_DIR]";
 
 if (args.Length == 0)
 {
@@ -11,10 +11,14 @@ if (args.Length == 0)
 var rest = args[1..];
 switch (args[0])
 {
-    case "solve" when rest.Length > 0:
+    case "solve" when rest.Length > 1 && rest[0] == "--code":
+        return SolveCodesCommand.Run(rest[1..], Console.Out);
+    case "solve" when rest.Length > 0 && rest[0] != "--code":
         return SolveCommand.Run(rest, Console.Out);
     case "verify" when rest.Length <= 1:
         return WithResources(rest.FirstOrDefault(), dir => VerifyCommand.Run(dir, Console.Out));
+    case "daily" when rest.Length == 1 || rest.Length == 3 && rest[1] == "--out":
+        return WithResources(null, dir => DailyCommand.Run(rest[0], rest.Length == 3 ? rest[2] : null, dir, Console.Out, Console.Error));
     case "generate":
         return Generate(rest);
     default:

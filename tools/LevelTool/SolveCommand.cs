@@ -1,5 +1,5 @@
-// `solve FILE...`: the perfect move count of each board as given, whatever its stored answer says (a board being
-// made may have none yet); a board that breaks a rule of play is refused as the game refuses it.
+// `solve FILE...`: the perfect move count of each board as given, beside its code, whatever its stored answer says
+// (a board being made may have none yet); a board that breaks a rule of play is refused as the game refuses it.
 using Kelvano.Puzzle;
 
 namespace LevelTool;
@@ -17,7 +17,8 @@ public static class SolveCommand
                 var board = LevelFileReader.ReadBoard(path);
                 var layout = Layout.FromBlocks(board.Blocks);
                 var steps = solver.Solve(layout, layout.Start);
-                output.WriteLine(steps is null ? $"{path}: unsolvable" : $"{path}: perfect {steps.Length}");
+                string code = BoardCode.Write(board.Blocks);
+                output.WriteLine(steps is null ? $"{path}: unsolvable, code {code}" : $"{path}: perfect {steps.Length}, code {code}");
             }
             catch (Exception e) when (e is LevelFileException or SetTooLargeException)
             {

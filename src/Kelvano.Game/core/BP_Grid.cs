@@ -51,22 +51,40 @@ public class BP_Grid : Grid, IStageMoveCounts
         _doStageSelect = DoStageSelect;
     }
 
+    /// <summary>The stage outside the levels this board plays, or none for a level's stage; taken once at the start,
+    /// so the records and the screens go by the board that was loaded whatever the menus do meanwhile.</summary>
+    public SpecialStage? Special { get; private set; }
+
     protected override void Start()
     {
-        string level = _store.CurrentLevel;
-        int stageNo = _store.CurrentStage;
-        string stage = level + "/" + stageNo.ToString(CultureInfo.InvariantCulture);
-        LoadLevel(stage, Engine.Resources.LoadBytes(stage));
-        var resume = new StageResume(this, _store, level, stageNo);
+        // A stage of the level list can be left mid-way and picked up again; a special stage is played once.
+        StageResume? resume = null;
+        Special = RunningGame.Current?.Special;
+        if (Special is { } special)
+        {
+            LoadStage(special.Caption, special.Stage);
+            Engine.Log.Log(special.OpenedLine);
+        }
+        else
+        {
+            string level = _store.CurrentLevel;
+            int stageNo = _store.CurrentStage;
+            string stage = level + "/" + stageNo.ToString(CultureInfo.InvariantCulture);
+            LoadLevel(stage, Engine.Resources.LoadBytes(stage));
+            resume = new StageResume(this, _store, level, stageNo);
+        }
         if (!IsLoaded)
         {
             // Nothing can be played or recorded: say so and offer the way back.
-            resume.StageMissing();
+            resume?.StageMissing();
             Panel_LoadFailed?.SetActive(true);
             return;
         }
-        resume.Restore();
-        MovesChanged += resume.Keep;
+        if (resume is not null)
+        {
+            resume.Restore();
+            MovesChanged += resume.Keep;
+        }
         MakeHintItem();
         IsPlay = true;
     }

@@ -53,9 +53,16 @@ public partial class Grid : Component
     /// and logs it, so nothing unplayable is ever played or recorded.</summary>
     public void LoadLevel(string stage, byte[]? levelData)
     {
-        ClearStage();
         Stage level = Stage.Empty;
-        var fault = BoardShapeFault() ?? (levelData is null ? NoStageFile : StageReader.Read(levelData, out level));
+        var fault = levelData is null ? NoStageFile : StageReader.Read(levelData, out level);
+        LoadStage(stage, level, fault);
+    }
+
+    /// <summary>Places a stage already read (<paramref name="fault"/> null), or logs why it cannot be played.</summary>
+    public void LoadStage(string stage, Stage level, string? fault = null)
+    {
+        ClearStage();
+        fault = BoardShapeFault() ?? fault;
         string error = fault is null ? "" : LoadErrorOf(stage, fault);
         if (fault is not null || !BlockSet.TrySelect(BlockSetLibrary, SelectBlockSet, stage, out var set, out error))
         {

@@ -6,6 +6,8 @@ public static class SceneRouter
 {
     public static void Go(GameEngine engine, Route route)
     {
+        // The menus lead back to the levels' own stages.
+        if (route is Route.Title or Route.LevelSelect or Route.StageSelect && RunningGame.Current is { } game) game.Special = null;
         switch (route)
         {
             case Route.Title: Replace(engine, SceneNames.Title); break;

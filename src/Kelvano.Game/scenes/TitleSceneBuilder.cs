@@ -6,6 +6,7 @@ using System.Numerics;
 using Kelvano.Art;
 using Kelvano.Engine;
 using Kelvano.UI;
+using Kelvano.UI.Widgets;
 
 namespace Kelvano.Scenes;
 
@@ -18,6 +19,7 @@ public static class TitleSceneBuilder
     const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
+    const float DailyTop = 1190, DailyWidth = 240, DailyHeight = 70;
     const float HeadingHeight = 2 * NameLine + 44;
     // Landscape: the left half's middle for the name and the menu, the board in the right half.
     const float WideLeftMiddle = 560, WideHeadingTop = 250, WideMenuTop = 700;
@@ -60,6 +62,9 @@ public static class TitleSceneBuilder
         UiKit.RoundButton(menu, "Option", cx - RoundGap, roundY, RoundSize, IconKind.Gear, title.TouchOption);
         UiKit.RoundButton(menu, "Achievement", cx, roundY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(menu, "Leaderboard", cx + RoundGap, roundY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+        float dailyY = DailyTop - PlayTop;
+        UiKit.TextButton(menu, "Daily", new RectF((UiKit.ScreenWidth - DailyWidth) / 2, dailyY, DailyWidth, DailyHeight), "DAILY", title.TouchDaily, UiKit.Body);
+        title.DailyRing = ProgressRing.Build(menu, "DailyRing", (UiKit.ScreenWidth + DailyWidth) / 2 + 70, dailyY + DailyHeight / 2, 32, art.StarSmallFull, art.StarSmallEmpty).GameObject;
     }
 
     // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).

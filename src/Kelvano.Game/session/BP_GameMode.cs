@@ -67,7 +67,9 @@ public sealed class BP_GameMode : ScreenController
     {
         if (_recorded) return;
         _recorded = true;
-        Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        // A stage outside the levels is rated but leaves the levels' records alone.
+        if ((Grid as BP_Grid)?.Special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        else Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
     }
 
     /// <summary>The prisoner has left the board: the result is due. The board calls it once per win; the records are

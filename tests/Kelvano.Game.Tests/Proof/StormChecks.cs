@@ -34,7 +34,8 @@ sealed class StormChecks
         if (grid != _grid) Track(engine, grid);
         if (ProgressWasReset(engine.Log)) _highestProgress.Clear();
         // The board reads its stage when it starts, a frame after it was made.
-        if (grid is { PerfectMoveCount: > 0 }) _perfectCounts[_gridStage] = grid.PerfectMoveCount;
+        // A stage outside the levels (the day's, a code's) is not the store's current stage, whatever that names.
+        if (grid is { PerfectMoveCount: > 0, Special: null }) _perfectCounts[_gridStage] = grid.PerfectMoveCount;
         return CheckStore(engine.Prefs) ?? (grid is null ? null : CheckGrid(engine, grid)) ?? CheckResult(engine, grid);
     }
 
@@ -265,6 +266,8 @@ sealed class StormChecks
         var prisoner = grid.PrisonerBlock!;
         if (prisoner.Column != (int)grid.WinGridPoint.X || prisoner.Row != (int)grid.WinGridPoint.Y)
             return $"a result panel is shown while the prisoner is at ({prisoner.Column}, {prisoner.Row})";
+        // A stage outside the levels (the day's, a code's) is rated but keeps no level records.
+        if (grid.Special is not null) return null;
         var store = RunningGame.ProgressOf(engine);
         var recorded = store.CurrentLevel + store.CurrentStage;
         if (recorded != _gridStage) return $"a result panel for {recorded} is shown over the board of {_gridStage}";

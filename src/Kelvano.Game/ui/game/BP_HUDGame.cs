@@ -124,7 +124,7 @@ public sealed class BP_HUDGame : Component
 
     public void InitStarPoint()
     {
-        int earned = _store.GetStageStars(_store.CurrentLevel, _store.CurrentStage);
+        int earned = Special is null ? _store.GetStageStars(_store.CurrentLevel, _store.CurrentStage) : 0;
         for (int i = 0; i < Stars.Length; i++) Stars[i].SetActive(false);
         for (int i = 0; i < Stars.Length && i < earned; i++) Stars[i].SetActive(true);
     }
@@ -133,7 +133,7 @@ public sealed class BP_HUDGame : Component
     {
         if (Perfect is null) return;
         Perfect.SetActive(false);
-        if (_store.IsStagePerfect(_store.CurrentLevel, _store.CurrentStage)) Perfect.SetActive(true);
+        if (Special is null && _store.IsStagePerfect(_store.CurrentLevel, _store.CurrentStage)) Perfect.SetActive(true);
     }
 
     public void ConsumeHintSpawnPoint()
@@ -154,7 +154,7 @@ public sealed class BP_HUDGame : Component
     // break-out would open another stage under that result.
     public void TouchPrevStage()
     {
-        if (Grid is { IsWon: true }) return;
+        if (Grid is { IsWon: true } || Special is not null) return;
         int stage = _store.CurrentStage;
         if (stage < 2) return;
         _store.CurrentStage = stage - 1;
@@ -163,7 +163,7 @@ public sealed class BP_HUDGame : Component
 
     public void TouchNextStage()
     {
-        if (Grid is { IsWon: true }) return;
+        if (Grid is { IsWon: true } || Special is not null) return;
         if (_store.CurrentStage > _store.GetLevelProgress(_store.CurrentLevel, NoProgressYet)) return;
         NextStage.Go(Engine, _store);
     }
@@ -188,8 +188,20 @@ public sealed class BP_HUDGame : Component
         Grid!.DoHint();
     }
 
+    // A stage outside the levels: its caption, no stage number, no best kept and no neighbours to step to.
+    SpecialStage? Special => Grid?.Special;
+
     void InitLevelInfo()
     {
+        if (Special is { } special)
+        {
+            if (LevelNameText is not null) LevelNameText.Text = special.Caption;
+            if (StageNoText is not null) StageNoText.Text = "";
+            if (Text_Best is not null) Text_Best.Text = "- / " + Decimal(Grid!.PerfectMoveCount);
+            if (Button_Prev is not null) Button_Prev.Interactable = false;
+            if (Button_Next is not null) Button_Next.Interactable = false;
+            return;
+        }
         string level = _store.CurrentLevel;
         int stage = _store.CurrentStage;
         if (LevelNameText is not null) LevelNameText.Text = level.ToUpperInvariant() + " LEVEL";

@@ -48,7 +48,7 @@ public sealed class BP_UIResult : Component
     public void InitGamePoint()
     {
         var moves = _gameMode.Moves;
-        int best = _store.GetStageBest(_store.CurrentLevel, _store.CurrentStage);
+        int best = _gameMode.Grid is not BP_Grid { Special: not null } ? _store.GetStageBest(_store.CurrentLevel, _store.CurrentStage) : ProgressDefaults.NoBestPoint;
         if (Text_PerfectNumber is not null) Text_PerfectNumber.Text = Decimal(moves.Perfect);
         if (Text_BestNumber is not null) Text_BestNumber.Text = best == ProgressDefaults.NoBestPoint ? NoBestText : Decimal(best);
         if (Text_MovesNumber is not null) Text_MovesNumber.Text = Decimal(moves.Made);
@@ -66,6 +66,12 @@ public sealed class BP_UIResult : Component
 
     void DoNext()
     {
+        // A stage outside the levels has no next one: the way on is the title.
+        if (_gameMode.Grid is BP_Grid { Special: not null })
+        {
+            SceneRouter.Go(Engine, Route.Title);
+            return;
+        }
         int total = BP_LevelData.Load(Engine.Resources, _store.CurrentLevel, Engine.Log).TotalStageCount;
         if (LevelComplete is not null && _store.CurrentStage == total) LevelComplete.Show(_store, total);
         else NextStage.Go(Engine, _store);

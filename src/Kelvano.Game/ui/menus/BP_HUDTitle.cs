@@ -2,6 +2,7 @@
 // left mid-way, else to the next stage to play), opens and closes the options panel through its state machine, and asks
 // before quitting on the back key.
 using Kelvano.Engine;
+using Kelvano.Puzzle;
 
 namespace Kelvano.UI.Menus;
 
@@ -32,6 +33,48 @@ public sealed class BP_HUDTitle : ScreenController
     public void TouchOption() => Engine.Tweens.DelayedCall(EventDelay, DoOption, GameObject);
     public void TouchAchievement() => Engine.Tweens.DelayedCall(EventDelay, DoAchievement, GameObject);
     public void TouchLeaderboard() => Engine.Tweens.DelayedCall(EventDelay, DoLeaderboard, GameObject);
+    public void TouchDaily() => Engine.Tweens.DelayedCall(EventDelay, DoDaily, GameObject);
+
+    /// <summary>Shown while the day's stage is being made.</summary>
+    public GameObject? DailyRing;
+    Task<SpecialStage>? _daily;
+
+    // The day's stage is made off the frame thread from the stage files read here (the resources are the frame
+    // thread's); the title goes on drawing, with the ring, until it is ready.
+    void DoDaily()
+    {
+        if (_daily is not null) return;
+        var date = RunningGame.Current?.Settings.DailyDate ?? DateOnly.FromDateTime(DateTime.Now);
+        Engine.Log.Log("Open Daily");
+        var files = new Dictionary<string, byte[]?>();
+        foreach (var band in LevelBand.All)
+        {
+            for (int stage = 1; stage <= LevelBand.StageCount; stage++)
+            {
+                string name = band.Name + "/" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                files[name] = Engine.Resources.LoadBytes(name);
+            }
+        }
+        _daily = Task.Run(() => SpecialStage.Daily(date, TakenBoards.FromStageFiles(name => files[name])));
+        DailyRing?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // Without a window the game runs scripts frame by frame, and a script runs the same way every time only if
+        // the stage is there in the same frame every time.
+        if (_daily is not null && Engine.Application.Platform == RuntimePlatform.Headless) ((IAsyncResult)_daily).AsyncWaitHandle.WaitOne();
+        if (_daily is not { IsCompleted: true } done) return;
+        _daily = null;
+        DailyRing?.SetActive(false);
+        if (done.IsCompletedSuccessfully && RunningGame.Current is { } game)
+        {
+            game.Special = done.Result;
+            SceneRouter.Go(Engine, Route.Stage);
+        }
+        else Engine.Log.Log("The daily stage could not be made: " + done.Exception?.GetBaseException().Message);
+    }
 
     void DoPlay()
     {
