@@ -15,6 +15,8 @@ public static class GameSetup
         Scenes.StageSelectSceneBuilder.Register(engine);
         Scenes.UIOptionSceneBuilder.Register(engine);
         StartupScene.Register(engine);
+        engine.Scenes.Register(SceneNames.Editor, Scenes.EditorSceneBuilder.Build);
+        engine.Scenes.Register(SceneNames.MyStages, Scenes.MyStagesSceneBuilder.Build);
         engine.Scenes.Register(ServiceOverlayScenes.Achievements, AchievementsOverlayBuilder.Build);
         engine.Scenes.Register(ServiceOverlayScenes.Leaderboard, LeaderboardOverlayBuilder.Build);
         engine.Scenes.Register(ServiceOverlayScenes.Dialog, DialogOverlayBuilder.Build);

@@ -68,6 +68,7 @@ sealed class GameHost
         window.SetIcon(Kelvano.Art.AppIconPainter.Icon(WindowIconSize));
         using var renderer = new RaylibRenderer(_log);
         engine.TextMeasure = renderer;
+        engine.Clipboard = new RaylibClipboard();
         var runner = scripted is null ? null : CreateRunner(engine, scripted, renderer.RequestScreenshot, window);
         int code = Play(engine, runner, renderer, window);
         WindowSettingsFile.Write(settingsPath, window.Placement, _log);

@@ -67,6 +67,8 @@ public class ProgramTests
     [InlineData("screenshot title.jpg", "end in .png")]
     [InlineData("expect-pref EasyProgress", "expect-pref takes")]
     [InlineData("expect-log", "expect-log takes")]
+    [InlineData("clipboard", "clipboard takes the clipboard's text")]
+    [InlineData("expect-clipboard", "expect-clipboard takes the clipboard's text")]
     [InlineData("quit now", "quit takes nothing")]
     [InlineData("pad Z", "unknown pad button")]
     [InlineData("pad 3", "unknown pad button")]
@@ -109,6 +111,8 @@ public class ProgramTests
             expect-pref TestName Easy Street
             screenshot board.png
             expect-log Screenshot board.png skipped: no window (headless)
+            clipboard some text  with spaces
+            expect-clipboard some text  with spaces
             quit
             wait-scene NeverReached
             """, window: false, "--start-scene", "GameScene");
@@ -128,6 +132,7 @@ public class ProgramTests
     [InlineData("tap NoSuchButton", "no active object is named \"NoSuchButton\"")]
     [InlineData("drag Block99 left 1", "no active object is named \"Block99\"")]
     [InlineData("wait-scene NeverLoaded", "did not load within 600 frames")]
+    [InlineData("expect-clipboard something", "the clipboard holds \"\"")]
     public void A_failed_expectation_exits_with_1_naming_its_line(string line, string why)
     {
         using var run = new GameRun();

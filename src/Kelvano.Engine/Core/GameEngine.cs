@@ -39,6 +39,8 @@ public sealed partial class GameEngine
     public AudioSystem Audio { get; }
     public Camera2D Camera { get; } = new();
     public Application Application { get; } = new();
+    /// <summary>The clipboard that copy and paste use; the windowed backend puts the desktop's here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     /// <summary>Widths of drawn text; the windowed backend puts its font's own measure here.</summary>
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
     /// <summary>Drawn over the whole screen before the world.</summary>

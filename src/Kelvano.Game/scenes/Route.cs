@@ -13,4 +13,6 @@ public enum Route
     PauseOpen,
     PauseClosed,
     Result,
+    Editor,
+    MyStages,
 }

@@ -10,4 +10,6 @@ public static class SceneNames
     public const string Game = "GameScene";
     public const string Pause = "UIPause";
     public const string Result = "UIResult";
+    public const string Editor = "Editor";
+    public const string MyStages = "MyStages";
 }

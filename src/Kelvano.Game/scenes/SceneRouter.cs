@@ -19,6 +19,8 @@ public static class SceneRouter
             case Route.PauseOpen: Open(engine, SceneNames.Pause); break;
             case Route.PauseClosed: Close(engine, SceneNames.Pause); break;
             case Route.Result: Open(engine, SceneNames.Result); break;
+            case Route.Editor: Replace(engine, SceneNames.Editor); break;
+            case Route.MyStages: Replace(engine, SceneNames.MyStages); break;
         }
     }
 

@@ -1,5 +1,6 @@
 // Builds "TitleScene": the name large in the upper third, a small board where the prisoner slides out now and
-// then, Continue and Play side by side, and a row of round buttons for options, achievements and the leaderboard.
+// then, Continue and Play side by side, a row of round buttons for options, achievements and the leaderboard, and
+// Daily and Create (the board editor) side by side under them.
 // Landscape, the name and the buttons stand in the left half and a larger board in the right. The buttons live in
 // one menu box, so a button added to it moves with the others.
 using System.Numerics;
@@ -19,7 +20,7 @@ public static class TitleSceneBuilder
     const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
     const float RoundRowY = 1100, RoundGap = 150;
     const int RoundSize = 112;
-    const float DailyTop = 1190, DailyWidth = 240, DailyHeight = 70;
+    const float DailyTop = 1190, DailyWidth = 240, DailyHeight = 70, DailyRingGap = 44;
     const float HeadingHeight = 2 * NameLine + 44;
     // Landscape: the left half's middle for the name and the menu, the board in the right half.
     const float WideLeftMiddle = 560, WideHeadingTop = 250, WideMenuTop = 700;
@@ -62,9 +63,13 @@ public static class TitleSceneBuilder
         UiKit.RoundButton(menu, "Option", cx - RoundGap, roundY, RoundSize, IconKind.Gear, title.TouchOption);
         UiKit.RoundButton(menu, "Achievement", cx, roundY, RoundSize, IconKind.Trophy, title.TouchAchievement);
         UiKit.RoundButton(menu, "Leaderboard", cx + RoundGap, roundY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
-        float dailyY = DailyTop - PlayTop;
-        UiKit.TextButton(menu, "Daily", new RectF((UiKit.ScreenWidth - DailyWidth) / 2, dailyY, DailyWidth, DailyHeight), "DAILY", title.TouchDaily, UiKit.Body);
-        title.DailyRing = ProgressRing.Build(menu, "DailyRing", (UiKit.ScreenWidth + DailyWidth) / 2 + 70, dailyY + DailyHeight / 2, 32, art.StarSmallFull, art.StarSmallEmpty).GameObject;
+        // Daily and Create (the board editor; Ctrl+V opens it on a pasted code) share the last row; the daily ring
+        // turns at Daily's outer side while its stage is made.
+        float dailyY = DailyTop - PlayTop, dailyX = cx - PlayGap / 2 - DailyWidth;
+        UiKit.TextButton(menu, "Daily", new RectF(dailyX, dailyY, DailyWidth, DailyHeight), "DAILY", title.TouchDaily, UiKit.Body);
+        title.DailyRing = ProgressRing.Build(menu, "DailyRing", dailyX - DailyRingGap, dailyY + DailyHeight / 2, 32, art.StarSmallFull, art.StarSmallEmpty).GameObject;
+        var create = controllerObject.AddComponent<Editor.PasteOpensEditor>();
+        UiKit.TextButton(menu, "Create", new RectF(cx + PlayGap / 2, dailyY, DailyWidth, DailyHeight), "CREATE", create.TouchCreate, UiKit.Body);
     }
 
     // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).

@@ -6,7 +6,7 @@ namespace KelvanoVantu.Scripting;
 enum CommandKind
 {
     Wait, WaitScene, TapName, TapPoint, HoverName, HoverPoint, Drag, Hold, Release, Key, Pad, Screenshot,
-    PlaceWindow, ExpectScene, ExpectText, ExpectPref, ExpectLog, ExpectFocus, ExpectWindow, ExpectFullScreen, Quit,
+    PlaceWindow, ExpectScene, ExpectText, ExpectPref, ExpectLog, ExpectFocus, ExpectWindow, ExpectFullScreen, SetClipboard, ExpectClipboard, Quit,
 }
 
 sealed class ScriptCommand

@@ -107,6 +107,12 @@ static class ScriptParser
             case "expect-log":
                 if (rest.Length == 0) throw new UsageException("expect-log takes the log line to look for");
                 return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.ExpectLog, Value = rest };
+            case "clipboard" or "expect-clipboard":
+                if (rest.Length == 0) throw new UsageException(verb + " takes the clipboard's text");
+                return new ScriptCommand
+                {
+                    Line = line, Text = text, Kind = verb == "clipboard" ? CommandKind.SetClipboard : CommandKind.ExpectClipboard, Value = rest,
+                };
             case "quit":
                 Expect(args, 0, "quit takes nothing");
                 return new ScriptCommand { Line = line, Text = text, Kind = CommandKind.Quit };

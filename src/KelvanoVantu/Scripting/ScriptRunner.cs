@@ -98,6 +98,9 @@ sealed class ScriptRunner
             case CommandKind.ExpectText: return ExpectText(c);
             case CommandKind.ExpectPref: return ExpectPref(c);
             case CommandKind.ExpectLog: return Check(c, _engine.Log.Contains(c.Value), "that line was not logged");
+            case CommandKind.SetClipboard: _engine.Clipboard.SetText(c.Value); return Next();
+            case CommandKind.ExpectClipboard:
+                return Check(c, _engine.Clipboard.GetText() == c.Value, $"the clipboard holds \"{_engine.Clipboard.GetText()}\"");
             case CommandKind.Quit: Status = ScriptStatus.Finished; return false;
             default: throw new InvalidOperationException(c.Kind.ToString());
         }
