@@ -14,6 +14,7 @@ public static class GameSetup
         Scenes.LevelSelectSceneBuilder.Register(engine);
         Scenes.StageSelectSceneBuilder.Register(engine);
         Scenes.UIOptionSceneBuilder.Register(engine);
+        Scenes.StatisticsSceneBuilder.Register(engine);
         StartupScene.Register(engine);
         engine.Scenes.Register(SceneNames.Editor, Scenes.EditorSceneBuilder.Build);
         engine.Scenes.Register(SceneNames.MyStages, Scenes.MyStagesSceneBuilder.Build);

@@ -82,21 +82,26 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>The control's keys as the player reads them ("Ctrl+Z", "Enter, Space"); empty for none.</summary>
-    public string Describe(Control control)
+    /// <summary>The control's keys as the player reads them ("Ctrl+Z", "Enter, Space"); empty for none. With
+    /// <paramref name="withShift"/> given, only the chords that hold Shift (true) or those that do not (false).</summary>
+    public string Describe(Control control, bool? withShift = null)
     {
         var chords = _bindings[(int)control].Chords;
-        var names = new string[chords.Length];
-        for (int i = 0; i < names.Length; i++)
-            names[i] = chords[i].Modifier switch
-            {
-                Controls.Modifier.Control => KeyText.Format(chords[i].Key, true),
-                Controls.Modifier.ControlShift => "Ctrl+Shift+" + chords[i].Key,
-                Controls.Modifier.Shift => "Shift+" + chords[i].Key,
-                _ => chords[i].Key.ToString(),
-            };
+        var names = new List<string>(chords.Length);
+        foreach (var chord in chords)
+            if (withShift is not { } shift || shift == HoldsShift(chord.Modifier)) names.Add(Name(chord));
         return string.Join(", ", names);
     }
+
+    static bool HoldsShift(Controls.Modifier modifier) => modifier is Controls.Modifier.Shift or Controls.Modifier.ControlShift;
+
+    static string Name(Controls.Chord chord) => chord.Modifier switch
+    {
+        Controls.Modifier.Control => KeyText.Format(chord.Key, true),
+        Controls.Modifier.ControlShift => "Ctrl+Shift+" + chord.Key,
+        Controls.Modifier.Shift => "Shift+" + chord.Key,
+        _ => chord.Key.ToString(),
+    };
 
     bool Edge(Control control, bool[] keys, bool[] pad)
     {

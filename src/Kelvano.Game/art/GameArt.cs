@@ -47,6 +47,7 @@ public sealed class GameArt
     private readonly Dictionary<(int D, ButtonLook Look), Sprite> _roundButtons = new();
     private readonly Dictionary<(int W, int H), Sprite> _panels = new();
     private readonly Dictionary<(int W, int H), Sprite> _infoPanels = new();
+    private readonly Dictionary<(int W, int H, ColorF Color), Sprite> _bars = new();
     private readonly Dictionary<(int Level, int W, int H, ButtonLook Look), Sprite> _cards = new();
     private readonly Dictionary<(bool Locked, ButtonLook Look, int Level), Sprite> _tiles = new();
     private readonly Dictionary<(int W, int H, int Corner), Sprite> _focusRings = new();
@@ -187,6 +188,9 @@ public sealed class GameArt
 
     /// <summary>A small dark HUD box of w × h reference pixels, pivot top-left, with (empty) shadow room.</summary>
     public Sprite InfoPanel(int w, int h) => Cached(_infoPanels, nameof(InfoPanel), (w, h), static ((int W, int H) k) => UiPainter.InfoPanel(k.W, k.H));
+
+    /// <summary>A chart's bar of w × h reference pixels in <paramref name="color"/>, pivot top-left, with shadow room.</summary>
+    public Sprite Bar(int w, int h, ColorF color) => Cached(_bars, nameof(Bar), (w, h, color), static ((int W, int H, ColorF Color) k) => UiPainter.Bar(k.W, k.H, k.Color));
 
     /// <summary>A card in the colour of level 0..3 (Easy, Normal, Hard, Pro), pivot top-left, with shadow room.</summary>
     public Sprite LevelCard(int levelIndex, int w, int h, ButtonLook look = ButtonLook.Face) =>

@@ -19,4 +19,5 @@ public enum IconKind
     Retry,
     Menu,
     Close,
+    Chart,
 }

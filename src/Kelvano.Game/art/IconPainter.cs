@@ -79,6 +79,11 @@ public static class IconPainter
                 p.Fill(new RoundRect(14, 14, 15, 15, 3.5f).Or(new RoundRect(35, 14, 15, 15, 3.5f))
                     .Or(new RoundRect(14, 35, 15, 15, 3.5f)).Or(new RoundRect(35, 35, 15, 15, 3.5f)));
                 break;
+            case IconKind.Chart:
+                // Three bars rising left to right on a base line: the statistics.
+                p.Fill(new RoundRect(13, 36, 10, 16, 2.5f).Or(new RoundRect(27, 26, 10, 26, 2.5f)).Or(new RoundRect(41, 14, 10, 38, 2.5f)));
+                p.Fill(new Line(9, 56, 55, 56, Stroke - 2));
+                break;
             case IconKind.Close:
                 p.Fill(new Line(19, 19, 45, 45, Stroke + 1).Or(new Line(45, 19, 19, 45, Stroke + 1)));
                 break;

@@ -82,6 +82,18 @@ public static class UiPainter
         return new Sprite("InfoPanel", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
     }
 
+    /// <summary>A filled bar of a chart: a rounded w × h bar in <paramref name="color"/>, lighter along its top, with
+    /// the same shadow room as the boxes it lies in.</summary>
+    public static Sprite Bar(int w, int h, ColorF color)
+    {
+        int k = UiArt.Scale, pad = UiArt.ShadowPad * k;
+        var canvas = new Canvas(w * k + 2 * pad, h * k + 2 * pad);
+        var body = new RoundRect(pad, pad, w * k, h * k, Math.Min(10, Math.Min(w, h) / 2f) * k);
+        canvas.Fill(body, Paint.Vertical(color.Shade(0.12f), color, pad, pad + h * k));
+        canvas.Fill(body.Minus(body.Move(0, -2 * k)), new ColorF(0, 0, 0, 0.22f));
+        return new Sprite("Bar", canvas.ToImage(), UiArt.Scale, System.Numerics.Vector2.Zero);
+    }
+
     private static Sprite Pressable(string name, int w, int h, float corner, ColorF color, ButtonLook look)
     {
         var canvas = PressableCanvas(w, h, corner, color, look == ButtonLook.Pressed ? HighContrast.Or(Palette.ButtonPressed, HighContrast.ButtonPressed) : color, look);

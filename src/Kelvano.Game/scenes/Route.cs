@@ -15,4 +15,5 @@ public enum Route
     Result,
     Editor,
     MyStages,
+    Statistics,
 }

@@ -12,4 +12,5 @@ public static class SceneNames
     public const string Result = "UIResult";
     public const string Editor = "Editor";
     public const string MyStages = "MyStages";
+    public const string Statistics = "Statistics";
 }

@@ -21,6 +21,7 @@ public static class SceneRouter
             case Route.Result: Open(engine, SceneNames.Result); break;
             case Route.Editor: Replace(engine, SceneNames.Editor); break;
             case Route.MyStages: Replace(engine, SceneNames.MyStages); break;
+            case Route.Statistics: Replace(engine, SceneNames.Statistics); break;
         }
     }
 

@@ -1,6 +1,6 @@
 // Builds "TitleScene": the name large in the upper third, a small board where the prisoner slides out now and
-// then, Continue and Play side by side, a row of round buttons for options, achievements and the leaderboard, and
-// Daily and Create (the board editor) side by side under them.
+// then, Continue and Play side by side, a row of round buttons for options, achievements, the leaderboard and the
+// statistics, and Daily and Create (the board editor) side by side under them.
 // Landscape, the name and the buttons stand in the left half and a larger board in the right. The buttons live in
 // one menu box, so a button added to it moves with the others.
 using System.Numerics;
@@ -18,7 +18,8 @@ public static class TitleSceneBuilder
     // Continue (straight to the next stage to play) and Play (the level list) share the row under the board, narrow
     // and high enough that the options and leaderboard panels cover them whole.
     const float PlayTop = 870, PlayWidth = 260, PlayHeight = 110, PlayGap = 20;
-    const float RoundRowY = 1100, RoundGap = 150;
+    const float RoundRowY = 1100, RoundGap = 140;
+    const int RoundCount = 4;
     const int RoundSize = 112;
     const float DailyTop = 1190, DailyWidth = 240, DailyHeight = 70, DailyRingGap = 44;
     const float HeadingHeight = 2 * NameLine + 44;
@@ -60,9 +61,10 @@ public static class TitleSceneBuilder
         UiKit.TextButton(menu, "Continue", new RectF(cx - PlayGap / 2 - PlayWidth, 0, PlayWidth, PlayHeight), "CONTINUE", title.TouchContinue, UiKit.Body)
             .OpensFocused = true;
         UiKit.TextButton(menu, "Play", new RectF(cx + PlayGap / 2, 0, PlayWidth, PlayHeight), "PLAY", title.TouchPlay, UiKit.Body);
-        UiKit.RoundButton(menu, "Option", cx - RoundGap, roundY, RoundSize, IconKind.Gear, title.TouchOption);
-        UiKit.RoundButton(menu, "Achievement", cx, roundY, RoundSize, IconKind.Trophy, title.TouchAchievement);
-        UiKit.RoundButton(menu, "Leaderboard", cx + RoundGap, roundY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+        UiKit.RoundButton(menu, "Option", RoundX(0), roundY, RoundSize, IconKind.Gear, title.TouchOption);
+        UiKit.RoundButton(menu, "Achievement", RoundX(1), roundY, RoundSize, IconKind.Trophy, title.TouchAchievement);
+        UiKit.RoundButton(menu, "Leaderboard", RoundX(2), roundY, RoundSize, IconKind.Podium, title.TouchLeaderboard);
+        UiKit.RoundButton(menu, "Stats", RoundX(3), roundY, RoundSize, IconKind.Chart, title.TouchStats);
         // Daily and Create (the board editor; Ctrl+V opens it on a pasted code) share the last row; the daily ring
         // turns at Daily's outer side while its stage is made.
         float dailyY = DailyTop - PlayTop, dailyX = cx - PlayGap / 2 - DailyWidth;
@@ -71,6 +73,9 @@ public static class TitleSceneBuilder
         var create = controllerObject.AddComponent<Editor.PasteOpensEditor>();
         UiKit.TextButton(menu, "Create", new RectF(cx + PlayGap / 2, dailyY, DailyWidth, DailyHeight), "CREATE", create.TouchCreate, UiKit.Body);
     }
+
+    // The centre of round button i of the row, the row centred on the screen.
+    static float RoundX(int i) => UiKit.ScreenWidth / 2 + (i - (RoundCount - 1) / 2f) * RoundGap;
 
     // A still puzzle whose blocker steps down and lets the prisoner out along the exit row (row 2).
     static void BuildBoard(Scene scene)

@@ -35,9 +35,10 @@ public static class UIOptionSceneBuilder
         menu.Notice_Review = UiKit.NoticePill(panel, "ReviewNotice", new RectF(Side, ListTop + listHeight + 16, PanelWidth - 2 * Side, NoticeRoom - 16));
         BuildList(panel, new OptionList(panel, new RectF(Side, ListTop, PanelWidth - 2 * Side, listHeight), Rows), menu);
 
-        menu.Page_Controls = Page(scene, pages, "ControlsPage", "CONTROLS", ControlsSheet.Lines.Length + 1, menu, (panel, top) => BuildControls(panel, top, menu));
-        menu.Page_Keys = Page(scene, pages, "KeysPage", "KEYS", KeyRows, menu, (panel, top) => BuildKeys(panel, top, menu));
-        menu.Page_Credits = Page(scene, pages, "CreditsPage", "CREDITS", CreditsSheet.Lines.Length, menu, BuildCredits);
+        menu.Page_Controls = Page(scene, pages, "ControlsPage", "CONTROLS", (ControlsSheet.Lines.Length + 1) * ControlsLineHeight, menu,
+            (panel, top) => BuildControls(panel, top, menu));
+        menu.Page_Keys = Page(scene, pages, "KeysPage", "KEYS", KeysHeight, menu, (panel, top) => BuildKeys(panel, top, menu));
+        menu.Page_Credits = Page(scene, pages, "CreditsPage", "CREDITS", CreditsSheet.Lines.Length * LineHeight, menu, BuildCredits);
         menu.Page_ResetAsk = Ask(scene, pages, "ResetAskPage", "RESET PROGRESS?", menu.TouchResetYes, menu,
             ["Every clear, star and hint is", "forgotten. The store as it is", "now is kept beside it as a copy."], withRecords: true);
         menu.Page_ResetSure = Ask(scene, pages, "ResetSurePage", "ARE YOU SURE?", menu.TouchResetSure, menu,
@@ -64,11 +65,11 @@ public static class UIOptionSceneBuilder
         list.Action(11, "Close", "CLOSE", menu.TouchClose);
     }
 
-    // A page with a caption, lines made by `fill` from its top, and a back button under them.
-    static GameObject Page(Scene scene, OptionPages pages, string name, string caption, int lines, OptionMenu menu,
+    // A page with a caption, lines `height` tall made by `fill` from its top, and a back button under them.
+    static GameObject Page(Scene scene, OptionPages pages, string name, string caption, float height, OptionMenu menu,
         Action<GameObject, float> fill)
     {
-        float linesTop = ListTop, back = linesTop + lines * LineHeight + 24;
+        float linesTop = ListTop, back = linesTop + height + 24;
         var panel = UiKit.Modal(scene, name, PageWidth, back + BackHeight + ListBottom);
         UiKit.Label(panel, name + "Caption", new RectF(0, 30, PageWidth, 60), caption, UiKit.Large);
         fill(panel, linesTop);
@@ -77,34 +78,35 @@ public static class UIOptionSceneBuilder
         return Hidden(pages, panel.Parent!);
     }
 
-    const float ActionWidth = 320, KeysWidth = 220;
+    // The controls page's lines sit closer than the other pages' so that all of them and the back button fit the screen.
+    const float ActionWidth = 320, KeysWidth = 220, ControlsLineHeight = 40;
 
     static void BuildControls(GameObject panel, float top, OptionMenu menu)
     {
-        UiKit.Label(panel, "ControlsKeysHeading", new RectF(Side + ActionWidth, top, KeysWidth, LineHeight), "KEYS", UiKit.Small, TextAlign.Left, UiKit.Quiet);
-        UiKit.Label(panel, "ControlsPadHeading", new RectF(Side + ActionWidth + KeysWidth, top, PageWidth - 2 * Side - ActionWidth - KeysWidth, LineHeight),
+        UiKit.Label(panel, "ControlsKeysHeading", new RectF(Side + ActionWidth, top, KeysWidth, ControlsLineHeight), "KEYS", UiKit.Small, TextAlign.Left, UiKit.Quiet);
+        UiKit.Label(panel, "ControlsPadHeading", new RectF(Side + ActionWidth + KeysWidth, top, PageWidth - 2 * Side - ActionWidth - KeysWidth, ControlsLineHeight),
             "PAD", UiKit.Small, TextAlign.Left, UiKit.Quiet);
         var lines = ControlsSheet.Lines;
         for (int i = 0; i < lines.Length; i++)
         {
-            float y = top + (i + 1) * LineHeight;
+            float y = top + (i + 1) * ControlsLineHeight;
             var line = lines[i];
             if (line.IsHeading)
             {
-                UiKit.Label(panel, "ControlsHeading" + i, new RectF(Side, y, PageWidth - 2 * Side, LineHeight), line.Action, UiKit.Small, TextAlign.Left, UiKit.Gold);
+                UiKit.Label(panel, "ControlsHeading" + i, new RectF(Side, y, PageWidth - 2 * Side, ControlsLineHeight), line.Action, UiKit.Small, TextAlign.Left, UiKit.Gold);
                 continue;
             }
-            UiKit.Label(panel, "ControlsAction" + i, new RectF(Side + 16, y, ActionWidth - 16, LineHeight), line.Action, UiKit.Small, TextAlign.Left);
-            var keys = UiKit.Label(panel, "ControlsKeys" + i, new RectF(Side + ActionWidth, y, KeysWidth, LineHeight), line.Keys, UiKit.Small, TextAlign.Left);
+            UiKit.Label(panel, "ControlsAction" + i, new RectF(Side + 16, y, ActionWidth - 16, ControlsLineHeight), line.Action, UiKit.Small, TextAlign.Left);
+            var keys = UiKit.Label(panel, "ControlsKeys" + i, new RectF(Side + ActionWidth, y, KeysWidth, ControlsLineHeight), line.Keys, UiKit.Small, TextAlign.Left);
             if (line.Bound is not null) menu.ControlsKeys.Add((line, keys));
-            UiKit.Label(panel, "ControlsPad" + i, new RectF(Side + ActionWidth + KeysWidth, y, PageWidth - 2 * Side - ActionWidth - KeysWidth, LineHeight),
+            UiKit.Label(panel, "ControlsPad" + i, new RectF(Side + ActionWidth + KeysWidth, y, PageWidth - 2 * Side - ActionWidth - KeysWidth, ControlsLineHeight),
                 line.Pad, UiKit.Small, TextAlign.Left);
         }
     }
 
-    // Lines of the keys page: one row per action, the defaults button, the notice of a refused key.
-    const int KeyRows = 14;
-    const float KeyValueWidth = 270;
+    // The keys page: one row per action, the defaults button, the notice of a refused key.
+    const float KeyValueWidth = 270, KeysNoticeGap = 16, KeysNoticeHeight = 56;
+    static float KeysHeight => RebindableKeys.All.Length * (RowHeight + RowGap) + RowHeight + KeysNoticeGap + KeysNoticeHeight;
 
     static void BuildKeys(GameObject panel, float top, OptionMenu menu)
     {
@@ -119,7 +121,7 @@ public static class UIOptionSceneBuilder
         }
         float below = top + all.Length * (RowHeight + RowGap);
         UiKit.TextButton(panel, "Keys_Defaults", new RectF((PageWidth - BackWidth) / 2, below, BackWidth, RowHeight), "DEFAULTS", menu.TouchKeysDefaults, UiKit.Body);
-        menu.Notice_Keys = UiKit.NoticePill(panel, "KeysNotice", new RectF(Side, below + RowHeight + 16, PageWidth - 2 * Side, 56));
+        menu.Notice_Keys = UiKit.NoticePill(panel, "KeysNotice", new RectF(Side, below + RowHeight + KeysNoticeGap, PageWidth - 2 * Side, KeysNoticeHeight));
     }
 
     static void BuildCredits(GameObject panel, float top)

@@ -15,18 +15,6 @@ public static class UIPauseSceneBuilder
     const float Width = 600, Height = 880, Top = 165;
     const float HelpTop = 566, HelpLine = 34, HelpPad = 12, HelpKeysWidth = 190;
 
-    /// <summary>What the keys and the pad do on the board, as the panel lists them.</summary>
-    public static readonly (string Keys, string Action)[] Help =
-    [
-        ("Arrows / D-pad", "Select, slide a block"),
-        ("Space / A", "Pick up, put down"),
-        ("Tab / Shoulders", "Next, previous block"),
-        ("Esc / B", "Put a block back"),
-        ("Ctrl+Z / X", "Undo"),
-        ("H / Y", "Hint"),
-        ("R", "Restart the stage"),
-        ("Esc / Start", "Pause and resume"),
-    ];
     const float GearSize = 84, GearInset = 62;
     const float ButtonX = 70, ButtonWidth = Width - 2 * ButtonX, ButtonHeight = 90, ButtonStep = 104, FirstButtonTop = 134;
     const float WideGap = 50, WideWidth = 2 * ButtonX + 2 * ButtonWidth + WideGap, WideHeight = FirstButtonTop + 3 * ButtonStep + ButtonHeight + 50;
@@ -54,14 +42,17 @@ public static class UIPauseSceneBuilder
     // A dark box with one line per control: the keys and pad buttons on the left, what they do on the right.
     static void KeyHelp(GameObject panel)
     {
+        var lines = PauseKeyHelp.Lines;
+        var help = panel.AddComponent<PauseKeyHelp>();
+        help.Text_Keys = new UIText?[lines.Length];
         float w = Width - 2 * ButtonX;
-        var box = UiKit.InfoPanel(panel, "KeyHelp", new RectF(ButtonX, HelpTop, w, Help.Length * HelpLine + 2 * HelpPad));
-        UiKit.Arrange(box, new RectF(ButtonX + ButtonWidth + WideGap, FirstButtonTop, w, Help.Length * HelpLine + 2 * HelpPad));
-        for (int i = 0; i < Help.Length; i++)
+        var box = UiKit.InfoPanel(panel, "KeyHelp", new RectF(ButtonX, HelpTop, w, lines.Length * HelpLine + 2 * HelpPad));
+        UiKit.Arrange(box, new RectF(ButtonX + ButtonWidth + WideGap, FirstButtonTop, w, lines.Length * HelpLine + 2 * HelpPad));
+        for (int i = 0; i < lines.Length; i++)
         {
             float y = HelpPad + i * HelpLine;
-            UiKit.Label(box, "KeyHelpKeys", new RectF(20, y, HelpKeysWidth, HelpLine), Help[i].Keys, UiKit.Small * 0.8f, TextAlign.Left, UiKit.Gold);
-            UiKit.Label(box, "KeyHelpAction", new RectF(20 + HelpKeysWidth, y, w - HelpKeysWidth - 36, HelpLine), Help[i].Action, UiKit.Small * 0.8f, TextAlign.Left, UiKit.Quiet);
+            help.Text_Keys[i] = UiKit.Label(box, "KeyHelpKeys", new RectF(20, y, HelpKeysWidth, HelpLine), lines[i].Keys, UiKit.Small * 0.8f, TextAlign.Left, UiKit.Gold);
+            UiKit.Label(box, "KeyHelpAction", new RectF(20 + HelpKeysWidth, y, w - HelpKeysWidth - 36, HelpLine), lines[i].Action, UiKit.Small * 0.8f, TextAlign.Left, UiKit.Quiet);
         }
     }
 

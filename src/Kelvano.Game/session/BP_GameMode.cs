@@ -21,6 +21,8 @@ public sealed class BP_GameMode : ScreenController
     bool IsShowResult;
     bool _recorded;
     StageClearRecords _records = null!;
+    // Moves and play time of this visit, added to the store's totals on a clear, on leaving the stage and on quitting.
+    readonly PlayTally _tally = new();
     // The moves as the board last told them; the records of a win are written from these.
     MoveCount _moves;
     Action<MoveCount> _onMovesChanged = null!;
@@ -36,7 +38,7 @@ public sealed class BP_GameMode : ScreenController
     {
         base.Awake();
         _records = new StageClearRecords(_store);
-        _onMovesChanged = moves => _moves = moves;
+        _onMovesChanged = OnMovesChanged;
         _onWon = RecordWin;
         _onPrisonerOut = EndGame;
     }
@@ -53,12 +55,28 @@ public sealed class BP_GameMode : ScreenController
         _InitialiseStateMachine();
     }
 
+    protected override void Update()
+    {
+        base.Update();
+        // Play time is the stage on screen and in play: neither the pause panel nor the time after the win counts.
+        if (!IsPause && !_recorded) _tally.AddTime(Engine.Time.UnscaledDeltaTime);
+    }
+
     protected override void OnDestroy()
     {
+        _tally.Flush(_store);
         if (Grid is null) return;
         Grid.MovesChanged -= _onMovesChanged;
         Grid.Won -= _onWon;
         Grid.PrisonerOut -= _onPrisonerOut;
+    }
+
+    protected override void OnApplicationQuit() => _tally.Flush(_store);
+
+    void OnMovesChanged(MoveCount moves)
+    {
+        _tally.CountMoves(_moves.Made, moves.Made);
+        _moves = moves;
     }
 
     /// <summary>Records the won stage once, in one write; the board calls it at the winning move, so whatever the player
@@ -67,9 +85,12 @@ public sealed class BP_GameMode : ScreenController
     {
         if (_recorded) return;
         _recorded = true;
+        using var batch = _store.Batch();
         // A stage outside the levels is rated but leaves the levels' records alone.
         if ((Grid as BP_Grid)?.Special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
         else Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        // Moves and time count on any stage, a daily one too.
+        _tally.Flush(_store);
     }
 
     /// <summary>The prisoner has left the board: the result is due. The board calls it once per win; the records are

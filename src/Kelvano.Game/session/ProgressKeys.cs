@@ -14,6 +14,13 @@ public static class ProgressKeys
     public const string SoundOn = "SoundOn";
     // The stage left mid-way: level, stage and its history of moves as one line ("Easy 7 2 1U1 0R3").
     public const string ResumeBoard = "ResumeBoard";
+    /// <summary>Every move the player has made on a stage (an undone move stays made), for the statistics.</summary>
+    public const string MovesMade = "MovesMade";
+    /// <summary>Whole seconds spent playing stages (the pause and the result panel not counted), for the statistics.</summary>
+    public const string TimePlayed = "TimePlayed";
+    /// <summary>The daily stage's run of days cleared one after another, and the longest run so far.</summary>
+    public const string DailyStreak = "DailyStreak";
+    public const string DailyLongestStreak = "DailyLongestStreak";
 
     // Per-level suffixes: level name + suffix ("NormalProgress").
     public const string Progress = "Progress";
@@ -46,7 +53,7 @@ public static class ProgressKeys
         {
             case LastPlayLevel or ResumeBoard: return typeof(string);
             case HintSpawnPoint: return typeof(float);
-            case LastPlayStage or NumberOfHints or UseHintCount or SoundOn or LastPlayingStage: return typeof(int);
+            case LastPlayStage or NumberOfHints or UseHintCount or SoundOn or LastPlayingStage or MovesMade or TimePlayed: return typeof(int);
         }
         if (TryParseStageKey(key, out _, out _, out _)) return typeof(int);
         foreach (var level in Levels.All)

@@ -92,6 +92,25 @@ public sealed class ProgressStore
     /// <summary>Counts one spent hint; the HUD calls it with the lowered hint counter, in the same batch.</summary>
     public void CountHintUsed() => _prefs.SetInt(ProgressKeys.UseHintCount, Counter.Add(UseHintCount, 1));
 
+    /// <summary>Moves made on every stage so far.</summary>
+    public int MovesMade => _prefs.GetInt(ProgressKeys.MovesMade, 0);
+
+    /// <summary>Whole seconds of play so far.</summary>
+    public int SecondsPlayed => _prefs.GetInt(ProgressKeys.TimePlayed, 0);
+
+    /// <summary>Adds a stage visit's moves and seconds to the totals, each held inside the int range; nothing is
+    /// written when there is nothing to add.</summary>
+    public void AddPlay(int moves, int seconds)
+    {
+        using var batch = Batch();
+        if (moves > 0) _prefs.SetInt(ProgressKeys.MovesMade, Counter.Add(MovesMade, moves));
+        if (seconds > 0) _prefs.SetInt(ProgressKeys.TimePlayed, Counter.Add(SecondsPlayed, seconds));
+    }
+
+    /// <summary>The daily stage's current and longest streaks of days; 0 when the store holds none.</summary>
+    public int DailyStreak => Math.Max(0, _prefs.GetInt(ProgressKeys.DailyStreak, 0));
+    public int DailyLongestStreak => Math.Max(0, _prefs.GetInt(ProgressKeys.DailyLongestStreak, 0));
+
     /// <summary>The sound switch; on when never set.</summary>
     public bool SoundOn
     {

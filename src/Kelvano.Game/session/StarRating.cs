@@ -7,6 +7,8 @@ public static class StarRating
 {
     public const float DefaultRankFactor = 1.3f;
     public const float DefaultR2PointFactor = 1.5f;
+    /// <summary>The most stars a stage can hold.</summary>
+    public const int MaxStars = 3;
 
     public static int Rate(int perfectMoveCount, int blockMovingCount, float rankFactor, float r2PointFactor)
     {

@@ -17,12 +17,13 @@ public sealed record PlayerSettings
     // The keys chosen for the actions of RebindableKeys ("Space", "Ctrl+Z"); null keeps the default.
     public string? ConfirmKey { get; init; }
     public string? UndoKey { get; init; }
+    public string? RedoKey { get; init; }
     public string? HintKey { get; init; }
     public string? ResetKey { get; init; }
     public string? PauseKey { get; init; }
 
     /// <summary>Every key back on its default.</summary>
-    public PlayerSettings DefaultKeys() => this with { ConfirmKey = null, UndoKey = null, HintKey = null, ResetKey = null, PauseKey = null };
+    public PlayerSettings DefaultKeys() => this with { ConfirmKey = null, UndoKey = null, RedoKey = null, HintKey = null, ResetKey = null, PauseKey = null };
 
     public static bool IsVolume(int percent) => percent is >= 0 and <= MaxVolume && percent % VolumeStep == 0;
 

@@ -1,4 +1,4 @@
-// The actions whose key the player may choose (pick up / put down, undo, hint, reset, pause), how each is named on
+// The actions whose key the player may choose (pick up / put down, undo, redo, hint, reset, pause), how each is named on
 // the keys page and in the settings file, and the rules of a choice: the keys that move the focus or leave a screen
 // stay theirs, and one key asks for one action only.
 namespace Kelvano.Settings;
@@ -11,6 +11,7 @@ public static class RebindableKeys
     [
         new(Control.Confirm, "Key_Confirm", "PICK UP / DOWN", "key.confirm"),
         new(Control.Undo, "Key_Undo", "UNDO", "key.undo"),
+        new(Control.Redo, "Key_Redo", "REDO", "key.redo"),
         new(Control.Hint, "Key_Hint", "HINT", "key.hint"),
         new(Control.Reset, "Key_Reset", "RESET", "key.reset"),
         new(Control.Pause, "Key_Pause", "PAUSE", "key.pause"),
@@ -21,6 +22,7 @@ public static class RebindableKeys
     {
         Control.Confirm => s.ConfirmKey,
         Control.Undo => s.UndoKey,
+        Control.Redo => s.RedoKey,
         Control.Hint => s.HintKey,
         Control.Reset => s.ResetKey,
         Control.Pause => s.PauseKey,
@@ -31,6 +33,7 @@ public static class RebindableKeys
     {
         Control.Confirm => s with { ConfirmKey = key },
         Control.Undo => s with { UndoKey = key },
+        Control.Redo => s with { RedoKey = key },
         Control.Hint => s with { HintKey = key },
         Control.Reset => s with { ResetKey = key },
         Control.Pause => s with { PauseKey = key },

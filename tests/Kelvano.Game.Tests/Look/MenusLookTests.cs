@@ -1,5 +1,5 @@
-// How the menus read: every caption of the title, the options panel, the level select and each level's stage list
-// inside its box, in the window's own font.
+// How the menus read: every caption of the title, the options panel, the level select, each level's stage list and
+// the statistics inside its box, in the window's own font.
 
 namespace Kelvano.Game.Tests.Look;
 
@@ -43,5 +43,30 @@ public sealed class MenusLookTests
         _game.Load("StageSelect");
         _game.Frames(2);
         Assert.Empty(LabelFit.Overflowing(_game.Engine));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_statistics_fit_their_captions_from_a_fresh_store_to_one_at_the_top_of_every_count(bool full)
+    {
+        if (full)
+        {
+            foreach (var level in Levels.All)
+                for (int stage = 1; stage <= 300; stage++)
+                {
+                    _game.Prefs.SetInt(level + stage + "IsClear", 1);
+                    _game.Prefs.SetInt(level + stage + "StarPoint", 3);
+                    _game.Prefs.SetInt(level + stage + "IsPerfect", 1);
+                    _game.Prefs.SetInt(level + stage + "BestPoint", stage % 2 == 0 ? 2 : 60);
+                }
+            foreach (var key in new[] { ProgressKeys.MovesMade, ProgressKeys.TimePlayed, ProgressKeys.UseHintCount, ProgressKeys.DailyStreak, ProgressKeys.DailyLongestStreak })
+                _game.Prefs.SetInt(key, int.MaxValue);
+        }
+        _game.Load("Statistics");
+        _game.Frames(2);
+
+        Assert.Empty(LabelFit.Overflowing(_game.Engine));
+        Assert.Equal(full ? "600" : "0", _game.Text("Over0Count"));
     }
 }

@@ -42,6 +42,18 @@ public sealed class SaturatingCountersTests
         Assert.Equal(int.MaxValue, _store.UseHintCount);
     }
 
+    [Fact]
+    public void Moves_made_and_time_played_at_the_top_of_the_range_stay_there()
+    {
+        _prefs.SetInt(ProgressKeys.MovesMade, int.MaxValue - 1);
+        _prefs.SetInt(ProgressKeys.TimePlayed, int.MaxValue);
+
+        _store.AddPlay(5, 60);
+
+        Assert.Equal(int.MaxValue, _store.MovesMade);
+        Assert.Equal(int.MaxValue, _store.SecondsPlayed);
+    }
+
     [Theory]
     [InlineData(int.MaxValue, 1, int.MaxValue)]
     [InlineData(int.MaxValue - 1, 3, int.MaxValue)]

@@ -25,6 +25,8 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData("Hard120BestPoint", typeof(int))]
     [InlineData("Easy3IsPerfect", typeof(int))]
     [InlineData("Rank_00012", typeof(int))]
+    [InlineData("MovesMade", typeof(int))]
+    [InlineData("TimePlayed", typeof(int))]
     [InlineData("Easy03IsClear", null)]
     [InlineData("EasyIsClear", null)]
     [InlineData("Medium1IsClear", null)]

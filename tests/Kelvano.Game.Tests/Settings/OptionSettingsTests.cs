@@ -96,6 +96,8 @@ public sealed class OptionSettingsTests
         Assert.Equal("PageBack", Focused);
         var overflowing = Look.LabelFit.Overflowing(_game.Engine);
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
+        var panel = _game.Engine.Find(page)!.GetComponent<UIRect>()!;
+        Assert.InRange(panel.Y, 0, UiKit.ScreenHeight - panel.Height);
 
         _game.BackKey();
         _game.Frames();
@@ -112,9 +114,11 @@ public sealed class OptionSettingsTests
     {
         Press("pointer", "Option_Controls");
         var actions = ControlsSheet.Lines.Select(l => l.Action).ToList();
-        foreach (var action in new[] { "Pick up / put down", "Undo", "Hint", "Reset the stage", "Pause and resume", "Full screen" })
+        foreach (var action in new[] { "Pick up / put down", "Undo", "Redo", "Hint", "Reset the stage", "Pause and resume", "Full screen" })
             Assert.Contains(action, actions);
         Assert.Equal("Ctrl+Z", ControlsSheet.Lines.Single(l => l.Action == "Undo").Keys);
+        var redo = _game.Engine.FindObjectOfType<OptionMenu>()!.ControlsKeys.Where(t => t.Line.Bound == Control.Redo).Select(t => t.Text.Text);
+        Assert.Equal(["Ctrl+Y", "Ctrl+Shift+Z"], redo);
     }
 
     [Fact]

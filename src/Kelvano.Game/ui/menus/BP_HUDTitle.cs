@@ -33,6 +33,7 @@ public sealed class BP_HUDTitle : ScreenController
     public void TouchOption() => Engine.Tweens.DelayedCall(EventDelay, DoOption, GameObject);
     public void TouchAchievement() => Engine.Tweens.DelayedCall(EventDelay, DoAchievement, GameObject);
     public void TouchLeaderboard() => Engine.Tweens.DelayedCall(EventDelay, DoLeaderboard, GameObject);
+    public void TouchStats() => Engine.Tweens.DelayedCall(EventDelay, DoStats, GameObject);
     public void TouchDaily() => Engine.Tweens.DelayedCall(EventDelay, DoDaily, GameObject);
 
     /// <summary>Shown while the day's stage is being made.</summary>
@@ -120,6 +121,12 @@ public sealed class BP_HUDTitle : ScreenController
     {
         Engine.Log.Log("Open Leaderboard UI");
         GoogleAchievement.ShowLeaderBoardsUI();
+    }
+
+    void DoStats()
+    {
+        Engine.Log.Log("Open Statistics");
+        SceneRouter.Go(Engine, Route.Statistics);
     }
 
     /// <summary>Reached by the message "OnOptionClose" from the options panel.</summary>

@@ -4,8 +4,9 @@ namespace Kelvano.UI.Menus;
 public static class ControlsSheet
 {
     /// <summary>A heading (Keys and Pad empty) or one action with its keys and its pad button; an action whose key the
-    /// player may choose names its control, and its keys are shown as chosen.</summary>
-    public readonly record struct Line(string Action, string Keys, string Pad, Control? Bound = null)
+    /// player may choose names its control, and its keys are shown as chosen. A line of a control's keys that hold
+    /// Shift (redo's Ctrl+Shift+Z, too wide beside Ctrl+Y) is <paramref name="Shifted"/> and follows the control's line.</summary>
+    public readonly record struct Line(string Action, string Keys, string Pad, Control? Bound = null, bool Shifted = false)
     {
         public bool IsHeading => Keys.Length == 0 && Pad.Length == 0;
     }
@@ -25,6 +26,8 @@ public static class ControlsSheet
         new("Slide the held block", "Arrows", "D-pad"),
         new("Put it back, no move", "Escape", "B"),
         new("Undo", "Ctrl+Z", "X", Control.Undo),
+        new("Redo", "Ctrl+Y", "RT", Control.Redo),
+        new("", "Ctrl+Shift+Z", "", Control.Redo, Shifted: true),
         new("Hint", "H", "Y", Control.Hint),
         new("Reset the stage", "R", "-", Control.Reset),
         new("Pause and resume", "Escape", "Start", Control.Pause),
@@ -39,7 +42,7 @@ public static class ControlsSheet
     public static string KeysNow(Line line, InputState input)
     {
         if (line.Bound is not { } control) return line.Keys;
-        var chosen = input.Describe(control);
+        var chosen = input.Describe(control, withShift: line.Shifted);
         if (control != Control.Pause) return chosen;
         return chosen.Length == 0 ? "Escape" : "Escape, " + chosen;
     }

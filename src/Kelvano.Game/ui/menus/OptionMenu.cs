@@ -103,13 +103,14 @@ public sealed class OptionMenu : Component
     /// <summary>The row of <paramref name="action"/> asks for its key.</summary>
     public void ShowChoosing(RebindableKeys.Action action) => Set(Text_Keys[Array.IndexOf(RebindableKeys.All, action)], KeyChooser.Waiting);
 
-    /// <summary>Every row shows its action's keys; <paramref name="refusal"/>, when given, says why a key was refused.</summary>
+    /// <summary>Every row shows its action's keys as a player could choose them (redo's Ctrl+Shift+Z is left to the
+    /// controls page); <paramref name="refusal"/>, when given, says why a key was refused.</summary>
     public void ShowKeys(string? refusal)
     {
         var all = RebindableKeys.All;
         for (int i = 0; i < all.Length && i < Text_Keys.Length; i++)
         {
-            var keys = Engine.Input.Describe(all[i].Control);
+            var keys = Engine.Input.Describe(all[i].Control, withShift: false);
             Set(Text_Keys[i], keys.Length == 0 ? "ESCAPE" : keys.ToUpperInvariant());
         }
         if (refusal is not null) Notice_Keys?.Show(refusal);
