@@ -47,7 +47,7 @@ public sealed class BP_GameMode : ScreenController
     {
         if (Grid is not null)
         {
-            _moves = new MoveCount(0, Grid.PerfectMoveCount);
+            _moves = Grid.Moves;
             Grid.MovesChanged += _onMovesChanged;
             Grid.Won += _onWon;
             Grid.PrisonerOut += _onPrisonerOut;
