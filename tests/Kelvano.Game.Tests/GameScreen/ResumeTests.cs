@@ -34,6 +34,25 @@ public sealed class ResumeTests
 
     int Column(HeadlessGame game, int block) => game.Grid.State[game.Grid.State.IndexOf(block)].Column;
 
+    [Fact]
+    public void The_moves_a_resumed_board_brings_back_are_not_counted_again()
+    {
+        _first.StartGame();
+        _first.Drag(2, Direction.Right, 2);
+        _first.Engine.Scenes.LoadNow("TitleScene");
+        _first.Frame(3);
+        Assert.Equal(1, _first.Prefs.GetInt("MovesMade"));
+
+        var game = Again(_first);
+        ContinueFromTitle(game);
+        Assert.Equal("1", game.Text("Text_MovesNumber"));
+        game.Drag(1, Direction.Up, 1);
+        game.Engine.Scenes.LoadNow("TitleScene");
+        game.Frame(3);
+
+        Assert.Equal(2, game.Prefs.GetInt("MovesMade"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
