@@ -32,7 +32,12 @@ public static class BoardCode
     }
 
     // Reads a code into a playable board, blocks numbered 1, 2, ... in reading order; the fault, or null with the board.
-    public static string? Read(string code, out BlockSpec[] blocks)
+    public static string? Read(string code, out BlockSpec[] blocks) => Read(code, draft: false, out blocks);
+
+    // Reads the code of a board still being made: as Read, but the board may lack its prisoner or have it on the exit.
+    public static string? ReadDraft(string code, out BlockSpec[] blocks) => Read(code, draft: true, out blocks);
+
+    private static string? Read(string code, bool draft, out BlockSpec[] blocks)
     {
         blocks = [];
         if (code.Length != Length)
@@ -59,7 +64,7 @@ public static class BoardCode
             found.Add(block);
         }
         var numbered = found.OrderBy(b => b.Row).ThenBy(b => b.Column).Select((b, i) => b with { Id = i + 1 }).ToArray();
-        if (BoardRules.FindFault(numbered) is { } rule)
+        if ((draft ? BoardRules.FindDraftFault(numbered) : BoardRules.FindFault(numbered)) is { } rule)
             return ForCode(rule, numbered);
         blocks = numbered;
         return null;

@@ -13,6 +13,9 @@ public sealed class BoardHistory
 
     public int MovesMade => at;
 
+    /// <summary>The moves kept: those that stand and those undone that can still be redone.</summary>
+    public int MovesKept => states.Count - 1;
+
     // The board after the first <paramref name="moves"/> moves, undone ones included.
     public BoardState At(int moves) => states[moves];
 

@@ -7,7 +7,13 @@ namespace Kelvano.Puzzle;
 public static class BoardRules
 {
     // The first broken rule, worded for the player's log, or null when the layout is playable.
-    public static string? FindFault(IReadOnlyList<BlockSpec> blocks)
+    public static string? FindFault(IReadOnlyList<BlockSpec> blocks) => FindFault(blocks, draft: false);
+
+    // The same rules for a board still being made in the editor, which may lack its prisoner or have it on the exit
+    // already: such a board is kept and shown, only never played.
+    public static string? FindDraftFault(IReadOnlyList<BlockSpec> blocks) => FindFault(blocks, draft: true);
+
+    private static string? FindFault(IReadOnlyList<BlockSpec> blocks, bool draft)
     {
         if (blocks.Count > BoardGeometry.MaxBlocks)
             return Text($"it has {blocks.Count} blocks, more than the {BoardGeometry.MaxBlocks} a board can hold");
@@ -17,7 +23,7 @@ public static class BoardRules
             if ((FindBlockFault(blocks, i) ?? Occupy(owner, blocks, i)) is { } fault)
                 return fault;
         }
-        return FindPrisonerFault(blocks);
+        return FindPrisonerFault(blocks, draft);
     }
 
     // "block 2 (id 7)": the block's place in the file and its id.
@@ -58,7 +64,7 @@ public static class BoardRules
         return null;
     }
 
-    private static string? FindPrisonerFault(IReadOnlyList<BlockSpec> blocks)
+    private static string? FindPrisonerFault(IReadOnlyList<BlockSpec> blocks, bool draft)
     {
         int count = 0, at = -1;
         for (int i = 0; i < blocks.Count; i++)
@@ -68,12 +74,14 @@ public static class BoardRules
             count++;
             at = i;
         }
+        if (count == 0 && draft)
+            return null;
         if (count != 1)
             return count == 0 ? "it has no prisoner block" : Text($"it has {count} prisoner blocks, not one");
         var p = blocks[at];
         if (!p.IsHorizontal || p.Length != BoardGeometry.PrisonerLength || p.Row != BoardGeometry.PrisonerRow)
             return Text($"{Name(at, p)} is the prisoner, which must lie along row {BoardGeometry.PrisonerRow} (the exit's row), {BoardGeometry.PrisonerLength} cells long");
-        if (p.Column >= BoardGeometry.ExitColumn)
+        if (p.Column >= BoardGeometry.ExitColumn && !draft)
             return $"{Name(at, p)} is the prisoner and already stands on the exit";
         return null;
     }

@@ -61,6 +61,18 @@ public class BoardCodeTests
         Assert.Empty(blocks);
     }
 
+    // A board still being made may lack its prisoner or have it out already; every other rule holds as for play.
+    [Theory]
+    [InlineData("...........B.....B..................", null)]
+    [InlineData("................AA.B.....B..........", null)]
+    [InlineData("AA.........B.....B..................", "'A' at character 1 (row 0, column 0) is the prisoner, which must lie along row 2 (the exit's row), 2 cells long")]
+    [InlineData("...........B..AA.B.........CC....C..", "'C' at character 28 (row 4, column 3) is not a straight line of cells")]
+    public void ADraftMayLackItsPrisonerOrHaveItOut(string code, string? fault)
+    {
+        Assert.Equal(fault, BoardCode.ReadDraft(code, out var blocks));
+        Assert.Equal(fault is null ? 1 : 0, blocks.Count(b => b.Kind == BlockKind.Block));
+    }
+
     [Fact]
     public void TheToolSolvesCodesAndRefusesBadOnesWithExitCodeTwo()
     {

@@ -12,6 +12,8 @@ public sealed class GameSounds
 
     /// <summary>A block coming to rest: a wooden knock, 90 ms.</summary>
     public AudioClip Settle { get; }
+    /// <summary>A block that cannot move: a muffled double knock, low and quiet, 130 ms.</summary>
+    public AudioClip Refused { get; }
     /// <summary>A soft click, 20 ms.</summary>
     public AudioClip Button { get; }
     /// <summary>The hint item taken: three quick rising notes, 400 ms.</summary>
@@ -30,6 +32,11 @@ public sealed class GameSounds
             .Tone(0, 0.09f, 165, 100, 1f, 0.024f)
             .Tone(0, 0.05f, 460, 430, 0.3f, 0.008f)
             .Finish(0.5f));
+        Refused = Clip("Refused", new Synth(0.13f)
+            .Tone(0, 0.06f, 130, 105, 1f, 0.018f)
+            .Noise(0, 0.03f, 200, 900, 0.25f, 0.008f)
+            .Tone(0.065f, 0.065f, 118, 95, 0.7f, 0.02f)
+            .Finish(0.26f));
         Button = Clip("Button", new Synth(0.02f)
             .Tone(0, 0.02f, 1900, 1300, 1f, 0.004f)
             .Noise(0, 0.01f, 1500, 7000, 0.4f, 0.002f)

@@ -19,6 +19,8 @@ public class BP_Grid : Grid, IStageMoveCounts
 
     public AudioSource? AudioSource_Grid;
     public AudioClip? AudioClip_BlockMoved;
+    /// <summary>Heard when a block cannot go where it was asked.</summary>
+    public AudioClip? AudioClip_BlockRefused;
     public Template? Template_Hint;
     public Animator? Animator_Arrow;
     public Template? Template_Arrow;
@@ -55,6 +57,8 @@ public class BP_Grid : Grid, IStageMoveCounts
 
     protected override void Start()
     {
+        // A stage of the level list can be left mid-way and picked up again; a special stage is played once.
+        StageResume? resume = null;
         Special = RunningGame.Current?.Special;
         if (Special is { } special)
         {
@@ -63,14 +67,23 @@ public class BP_Grid : Grid, IStageMoveCounts
         }
         else
         {
-            string stage = _store.CurrentLevel + "/" + _store.CurrentStage.ToString(CultureInfo.InvariantCulture);
+            string level = _store.CurrentLevel;
+            int stageNo = _store.CurrentStage;
+            string stage = level + "/" + stageNo.ToString(CultureInfo.InvariantCulture);
             LoadLevel(stage, Engine.Resources.LoadBytes(stage));
+            resume = new StageResume(this, _store, level, stageNo);
         }
         if (!IsLoaded)
         {
             // Nothing can be played or recorded: say so and offer the way back.
+            resume?.StageMissing();
             Panel_LoadFailed?.SetActive(true);
             return;
+        }
+        if (resume is not null)
+        {
+            resume.Restore();
+            MovesChanged += resume.Keep;
         }
         MakeHintItem();
         IsPlay = true;
@@ -94,6 +107,12 @@ public class BP_Grid : Grid, IStageMoveCounts
     }
 
     public override void OnBlockMoveFinished() => AudioSource_Grid?.PlayOneShot(AudioClip_BlockMoved);
+
+    public override void OnMoveRefused(Block block)
+    {
+        AudioSource_Grid?.PlayOneShot(AudioClip_BlockRefused);
+        block.GetComponent<BlockShake>()?.Shake();
+    }
 
     /// <summary>The prisoner stands on the exit: the board as it stands is won.</summary>
     public bool IsWon => State.IsWon;
@@ -129,5 +148,5 @@ public class BP_Grid : Grid, IStageMoveCounts
     /// <summary>The button of the load-failure message: back to the stage list.</summary>
     public void TouchStageSelect() => Engine.Tweens.DelayedCall(ButtonEventDelay, _doStageSelect, GameObject);
 
-    void DoStageSelect() => SceneRouter.Go(Engine, Route.StageSelect);
+    void DoStageSelect() => SceneRouter.Go(Engine, SpecialStage.MenuOf(Special));
 }

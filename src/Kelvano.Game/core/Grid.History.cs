@@ -1,6 +1,7 @@
 // Undo, redo and reset move along the history of board values; the hint resets, then plays the stored answer through
 // the one move entry point, one step after the last has glided home.
 using System.Collections;
+using Kelvano.Puzzle;
 
 namespace Kelvano.Core;
 
@@ -65,6 +66,34 @@ public partial class Grid
         ShowState();
         TellMovesChanged();
         if (State.IsWon) OnGameWinner();
+    }
+
+    /// <summary>The moves of this stage as one line of text, the undone ones that can be redone included.</summary>
+    public string HistoryLine => HistoryText.Write(_history);
+
+    /// <summary>Puts the board where a line of moves on this stage leaves it, the pictures straight on their places, and
+    /// tells the count. False, with nothing changed and the fault worded for the log, for a line the rules refuse on this
+    /// stage's start or one that ends on a won board.</summary>
+    public bool Restore(string line, out string? fault)
+    {
+        var history = HistoryText.Read(_history.At(0), line, out fault);
+        if (history is null) return false;
+        if (history.Current.IsWon)
+        {
+            fault = "its moves end on a won board";
+            return false;
+        }
+        LetGo();
+        _history = history;
+        _shownVersion++;
+        _replaying = false;
+        for (int k = 0; k < Blocks.Count; k++)
+        {
+            Blocks[k].Piece = State[k];
+            Land(Blocks[k]);
+        }
+        TellMovesChanged();
+        return true;
     }
 
     void OnNotifyMovingHistoryIsEmpty() => Engine.Log.Log("NotifyMovingHistoryIsEmpty");

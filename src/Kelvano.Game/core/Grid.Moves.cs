@@ -45,7 +45,11 @@ public partial class Grid
     {
         if (!IsPlay || IsHintPlaying || !Blocks.Contains(block)) return false;
         LetGo();
-        if (!GetMoveZone(block, out var zone)) return false;
+        if (!GetMoveZone(block, out var zone))
+        {
+            OnMoveRefused(block);
+            return false;
+        }
         // The room was worked out on the board as it stands: every picture, this one too, goes there first.
         ShowState();
         var (before, after) = FreeRun(block);
@@ -56,8 +60,9 @@ public partial class Grid
     /// <summary>Slides the block in the keys' hand by some cells along its axis, inside its free run; it glides there.</summary>
     public void SlideHeld(int cells)
     {
-        if (Hand is not { Held: { } block, ByKeys: true } || !Hand.Slide(cells)) return;
-        Glide(block);
+        if (Hand is not { Held: { } block, ByKeys: true }) return;
+        if (Hand.Slide(cells)) Glide(block);
+        else OnMoveRefused(block);
     }
 
     /// <summary>Puts the keys' block down where they slid it: one move, or none when it is back on its own cell.</summary>
@@ -107,6 +112,10 @@ public partial class Grid
         if (State.IsWon) OnGameWinner();
         return true;
     }
+
+    /// <summary>Runs when a block is asked to go where it cannot: picked up with no room either way, or slid by the keys
+    /// into what stops it.</summary>
+    public virtual void OnMoveRefused(Block block) { }
 
     /// <summary>Runs after every move, and after a block let go on its own cell.</summary>
     public virtual void OnBlockMoveFinished() { }

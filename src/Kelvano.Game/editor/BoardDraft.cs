@@ -62,7 +62,7 @@ public sealed class BoardDraft
     /// <summary>Takes the board of a code; the fault, or null with the draft replaced.</summary>
     public string? Paste(string code)
     {
-        if (BoardCode.Read(code.Trim(), out var blocks) is { } fault) return fault;
+        if (BoardCode.ReadDraft(code.Trim(), out var blocks) is { } fault) return fault;
         SetBlocks(blocks);
         return null;
     }

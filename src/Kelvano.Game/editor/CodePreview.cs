@@ -16,7 +16,7 @@ public sealed class CodePreview : Component
         _shown = code;
         foreach (var o in _blocks) o.Destroy();
         _blocks.Clear();
-        if (code.Length == 0 || BoardCode.Read(code, out var blocks) is not null) return;
+        if (code.Length == 0 || BoardCode.ReadDraft(code, out var blocks) is not null) return;
         var rect = GetComponent<UIRect>()!;
         float left = (rect.Width - BoardGeometry.Size * Cell) / 2, top = (rect.Height - BoardGeometry.Size * Cell) / 2;
         var sprites = GameArt.Shared.MiniBlockSprites;

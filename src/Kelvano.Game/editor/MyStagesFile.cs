@@ -115,7 +115,7 @@ public sealed class MyStagesFile
         if (parts.Length != 5) return "it has " + parts.Length + " fields, not 5";
         string name = CleanName(parts[0]);
         if (name.Length == 0) return "it has no name";
-        if (BoardCode.Read(parts[1], out _) is { } fault) return fault;
+        if (BoardCode.ReadDraft(parts[1], out _) is { } fault) return fault;
         if (!Number(parts[2], out int best) || !Number(parts[3], out int stars) || stars > 3 || parts[4] is not ("0" or "1"))
             return "its records are not numbers of a clear";
         stage = new MyStage(name, parts[1], best, stars, parts[4] == "1");

@@ -1,6 +1,7 @@
 // "My stages": the boards the player saved, a page of rows at a time, each with its preview, name and records. One
-// row is chosen (by pointer, arrows or D-pad); the buttons act on it: rename it (type the name, Enter keeps it, Escape
-// leaves it), delete it, copy its code, or open it in the editor.
+// row is chosen (by pointer, arrows or D-pad); the buttons act on it: play it with its own records (refused, with the
+// reason, for a board that cannot be won or needs no move), rename it (type the name, Enter keeps it, Escape leaves
+// it), delete it, copy its code, or open it in the editor.
 using System.Globalization;
 using System.Text;
 
@@ -58,6 +59,22 @@ public sealed class MyStagesScreen : Component
         Show();
     }
 
+    public void TouchPlay()
+    {
+        if (Current() is not { } stage) return;
+        var proof = ProofOf(stage);
+        SpecialStage? special = null;
+        string? fault = proof.IsPlayable ? SpecialStage.FromSaved(stage.Name, stage.Code, out special) : proof.Words;
+        if (fault is not null || RunningGame.Current is not { } game)
+        {
+            Engine.Log.Log("My stage " + stage.Name + " cannot be played: " + (fault ?? "no game is running"));
+            Say("CANNOT PLAY " + stage.Name.ToUpperInvariant() + ": " + (fault ?? "").ToUpperInvariant());
+            return;
+        }
+        game.Special = special;
+        SceneRouter.Go(Engine, Route.Stage);
+    }
+
     public void TouchRename()
     {
         if (Current() is null) return;
@@ -106,6 +123,7 @@ public sealed class MyStagesScreen : Component
             _chosen = Math.Clamp(_chosen + (arrow.Y > 0 ? 1 : -1), 0, _file.Stages.Count - 1);
             Show();
         }
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(PadButton.A)) TouchPlay();
         if (input.WasPressed(Key.N) || input.WasPressed(PadButton.X)) TouchRename();
         if (input.WasPressed(Key.Backspace) || input.WasPressed(PadButton.Y)) TouchDelete();
         if (input.ControlHeld && input.WasPressed(Key.C)) TouchCopy();

@@ -78,6 +78,7 @@ public static class GameSceneBuilder
         grid.AudioSource_Grid = o.AddComponent<AudioSource>();
         grid.AudioSource_Grid.Clip = sounds.Win;
         grid.AudioClip_BlockMoved = sounds.Settle;
+        grid.AudioClip_BlockRefused = sounds.Refused;
         return grid;
     }
 

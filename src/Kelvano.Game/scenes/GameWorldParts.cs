@@ -21,6 +21,7 @@ public static class GameWorldParts
         root.AddComponent<BoxCollider2D>();
         root.AddComponent<BP_Block>();
         root.AddComponent<BlockLift>().Shadow = shadow;
+        root.AddComponent<BlockShake>();
     });
 
     public static Template HintItem() => new("HintItem", static root =>

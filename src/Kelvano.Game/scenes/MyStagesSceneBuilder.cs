@@ -65,7 +65,7 @@ public static class MyStagesSceneBuilder
     {
         (string Name, string Caption, Action Press)[] buttons =
         [
-            ("Rename", "RENAME", screen.TouchRename), ("Delete", "DELETE", screen.TouchDelete), ("CopyCode", "COPY", screen.TouchCopy),
+            ("Play", "PLAY", screen.TouchPlay), ("Rename", "RENAME", screen.TouchRename), ("Delete", "DELETE", screen.TouchDelete), ("CopyCode", "COPY", screen.TouchCopy),
             ("Edit", "EDIT", screen.TouchEdit), ("Back", "BACK", screen.TouchBack),
         ];
         const int Columns = 3;

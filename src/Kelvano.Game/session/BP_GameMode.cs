@@ -49,7 +49,7 @@ public sealed class BP_GameMode : ScreenController
     {
         if (Grid is not null)
         {
-            _moves = new MoveCount(0, Grid.PerfectMoveCount);
+            _moves = Grid.Moves;
             Grid.MovesChanged += _onMovesChanged;
             Grid.Won += _onWon;
             Grid.PrisonerOut += _onPrisonerOut;
@@ -88,10 +88,16 @@ public sealed class BP_GameMode : ScreenController
         if (_recorded) return;
         _recorded = true;
         using var batch = _store.Batch();
-        // A stage outside the levels is rated but leaves the levels' records alone; the day's stage keeps its own.
+        // A stage outside the levels is rated but leaves the levels' records alone; the day's stage and a saved board
+        // keep their own.
         var special = (Grid as BP_Grid)?.Special;
         if (special?.Day is { } day) Point = _daily.RecordClear(day, _moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
-        else if (special is not null) Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+        else if (special is not null)
+        {
+            Point = StarRating.Rate(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
+            if (special.SavedName is { } name)
+                new MyStagesFile(Engine.Application.DataFolder, Engine.Log).Record(name, _moves.Made, Point, _moves.IsPerfect);
+        }
         else Point = _records.RecordClear(_moves.Perfect, _moves.Made, RankFactor, R2PointFactor);
         // Moves and time count on any stage, a daily one too.
         _tally.Flush(_store);
@@ -161,7 +167,7 @@ public sealed class BP_GameMode : ScreenController
 
     void _state_4_State_Loop()
     {
-        if (Engine.BackKeyReleased) SceneRouter.Go(Engine, Route.StageSelect);
+        if (Engine.BackKeyReleased) SceneRouter.Go(Engine, SpecialStage.MenuOf((Grid as BP_Grid)?.Special));
     }
 
     static bool _transition_0_2_Condition() => true;

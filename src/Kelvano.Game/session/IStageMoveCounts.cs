@@ -7,6 +7,9 @@ public interface IStageMoveCounts
     /// <summary>Steps of the stored answer plus one.</summary>
     int PerfectMoveCount { get; }
 
+    /// <summary>The moves made as they stand now (more than none on a stage picked up again).</summary>
+    MoveCount Moves { get; }
+
     /// <summary>Told once after every change of the moves made: a move, an undo, a redo or a reset.</summary>
     event Action<MoveCount>? MovesChanged;
 

@@ -12,6 +12,8 @@ public static class ProgressKeys
     public const string HintSpawnPoint = "HintSpawnPoint";
     public const string UseHintCount = "UseHintCount";
     public const string SoundOn = "SoundOn";
+    // The stage left mid-way: level, stage and its history of moves as one line ("Easy 7 2 1U1 0R3").
+    public const string ResumeBoard = "ResumeBoard";
     /// <summary>Every move the player has made on a stage (an undone move stays made), for the statistics.</summary>
     public const string MovesMade = "MovesMade";
     /// <summary>Whole seconds spent playing stages (the pause and the result panel not counted), for the statistics.</summary>
@@ -57,7 +59,7 @@ public static class ProgressKeys
     {
         switch (key)
         {
-            case LastPlayLevel or DailyLastClear: return typeof(string);
+            case LastPlayLevel or DailyLastClear or ResumeBoard: return typeof(string);
             case HintSpawnPoint: return typeof(float);
             case LastPlayStage or NumberOfHints or UseHintCount or SoundOn or LastPlayingStage or MovesMade or TimePlayed: return typeof(int);
             case DailyBestPoint or DailyStarPoint or DailyIsPerfect or DailyClearCount or DailyStreak or DailyLongestStreak: return typeof(int);

@@ -118,6 +118,32 @@ public sealed class ProgressStore
         set => _prefs.SetInt(ProgressKeys.SoundOn, value ? 1 : 0);
     }
 
+    /// <summary>The stage left mid-way, or none. A line that names no level and stage is dropped with a line in the log.</summary>
+    public ResumeRecord? Resume
+    {
+        get
+        {
+            if (!_prefs.HasKey(ProgressKeys.ResumeBoard)) return null;
+            var line = _prefs.GetString(ProgressKeys.ResumeBoard);
+            if (ResumeRecord.TryParse(line, out var record)) return record;
+            DropResume("\"" + Clip(line) + "\" names no level and stage");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the stage's moves for the next start; each move rewrites it.</summary>
+    public void KeepResume(ResumeRecord record) => _prefs.SetString(ProgressKeys.ResumeBoard, record.ToString());
+
+    /// <summary>Forgets the stage left mid-way (a win, a reset, another stage); a reason is logged when one is given.</summary>
+    public void DropResume(string? why = null)
+    {
+        if (why is not null) Log.Log("The unfinished stage is not resumed: " + why);
+        _prefs.DeleteKey(ProgressKeys.ResumeBoard);
+    }
+
+    // A damaged line could be long: the log shows its start.
+    static string Clip(string line) => line.Length <= 60 ? line : line[..60] + "...";
+
     /// <summary>
     /// Seeds the counters of a fresh install, in a fixed order, unless the hint counter already exists
     /// (whatever else may be missing then, the readers' defaults cover it). True when it seeded.

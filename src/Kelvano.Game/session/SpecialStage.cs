@@ -1,11 +1,12 @@
-// A stage played outside the four levels (a shared board code, the day's stage): its board, what the game logs when
-// it opens and the caption the screen shows. It keeps no level records: the level's stages and stars stay as they are.
+// A stage played outside the four levels (a shared board code, the day's stage, a board from My stages): its board,
+// what the game logs when it opens and the caption the screen shows. It keeps no level records: the level's stages and
+// stars stay as they are; a board from My stages keeps its own under its name.
 using System.Globalization;
 using Kelvano.Puzzle;
 
 namespace Kelvano.Session;
 
-public sealed record SpecialStage(Stage Stage, string OpenedLine, string Caption)
+public sealed record SpecialStage(Stage Stage, string OpenedLine, string Caption, string? SavedName = null)
 {
     /// <summary>The day of a daily stage, whose clears the daily records keep; null for any other board.</summary>
     public DateOnly? Day { get; init; }
@@ -24,6 +25,25 @@ public sealed record SpecialStage(Stage Stage, string OpenedLine, string Caption
         special = new SpecialStage(stage, "Custom stage " + code + " perfect " + Decimal(stage.PerfectMoveCount), "CUSTOM");
         return null;
     }
+
+    /// <summary>A board saved in My stages, played with its own records; the fault of one that cannot be played.</summary>
+    public static string? FromSaved(string name, string code, out SpecialStage? special)
+    {
+        if (FromCode(code, out special) is { } fault) return fault;
+        special = special! with
+        {
+            OpenedLine = "My stage " + name + " " + code + " perfect " + Decimal(special.Stage.PerfectMoveCount),
+            Caption = "MY STAGE",
+            SavedName = name,
+        };
+        return null;
+    }
+
+    /// <summary>Where the menu of a won or paused stage leads: a saved board's back to My stages.</summary>
+    public static Route MenuOf(SpecialStage? special) => special?.SavedName is null ? Route.StageSelect : Route.MyStages;
+
+    /// <summary>Where Next after a clear leads: a level's next stage has its own way, this is for the others.</summary>
+    public Route Next => SavedName is null ? Route.Title : Route.MyStages;
 
     /// <summary>The day's stage, kept clear of the sets of the game's own stages.</summary>
     public static SpecialStage Daily(DateOnly date, TakenBoards taken)

@@ -40,6 +40,8 @@ public sealed class StageClearRecords
         if (now.Best != old.Best) _store.SetStageBest(level, stage, now.Best);
         var point = StarRating.Rate(perfectMoveCount, blockMovingCount, rankFactor, r2PointFactor);
         _store.HintSpawnPoint = (float)(_store.HintSpawnPoint + (float)(point * 0.1f));
+        // A won stage is no longer one to pick up again.
+        _store.DropResume();
         return point;
     }
 

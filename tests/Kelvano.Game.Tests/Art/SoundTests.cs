@@ -9,13 +9,14 @@ public class SoundTests
     [Theory]
     [InlineData("Settle", 0.09)]
     [InlineData("Button", 0.02)]
+    [InlineData("Refused", 0.13)]
     [InlineData("HintItem", 0.4)]
     [InlineData("Win", 1.1)]
     [InlineData("StarTick", 0.08)]
     public void ClipIsShortQuietAndClean(string name, double seconds)
     {
         var sounds = GameSounds.Shared;
-        AudioClip[] all = [sounds.Settle, sounds.Button, sounds.HintItem, sounds.Win, sounds.StarTick];
+        AudioClip[] all = [sounds.Settle, sounds.Refused, sounds.Button, sounds.HintItem, sounds.Win, sounds.StarTick];
         var clip = all.Single(c => c.Name == name);
         var s = clip.Samples;
 

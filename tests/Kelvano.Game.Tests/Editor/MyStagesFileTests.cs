@@ -28,6 +28,38 @@ public sealed class MyStagesFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp-*"));
     }
 
+    // A clear against the records so far (best 0 is "not cleared yet"): the fewest moves of any clear, the most stars,
+    // and a perfect clear kept once made.
+    [Theory]
+    [InlineData(0, 0, false, 12, 1, false, 12, 1, false)]
+    [InlineData(12, 1, false, 9, 2, false, 9, 2, false)]
+    [InlineData(9, 2, false, 14, 1, false, 9, 2, false)]
+    [InlineData(9, 2, false, 10, 3, false, 9, 3, false)]
+    [InlineData(8, 3, true, 11, 1, false, 8, 3, true)]
+    public void A_clear_keeps_the_fewest_moves_the_most_stars_and_a_perfect_once_made(
+        int best, int stars, bool perfect, int moves, int earned, bool cleanClear, int newBest, int newStars, bool newPerfect)
+    {
+        var file = new MyStagesFile(_folder, _log);
+        file.Save("Mine", Code);
+        if (best > 0) file.Record("Mine", best, stars, perfect);
+        Assert.True(file.Record("Mine", moves, earned, cleanClear));
+        Assert.Equal(new MyStage("Mine", Code, newBest, newStars, newPerfect), new MyStagesFile(_folder, _log).Stages[0]);
+    }
+
+    // Boards the editor saves but never plays: one with no prisoner, one whose prisoner already stands on the exit.
+    [Theory]
+    [InlineData("BBB.......C.....C....D.....D..EE....")]
+    [InlineData("BBB.............AA...D.....D..EE....")]
+    public void A_board_that_cannot_be_played_is_kept_across_a_restart(string code)
+    {
+        var file = new MyStagesFile(_folder, _log);
+        Assert.True(file.Save("Draft", code));
+        Assert.True(file.Save("Other", Code));
+
+        Assert.Equal([new MyStage("Draft", code, 0, 0, false), new MyStage("Other", Code, 0, 0, false)], new MyStagesFile(_folder, _log).Stages);
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("My stages, line"));
+    }
+
     [Fact]
     public void A_damaged_line_costs_only_its_board()
     {

@@ -8,15 +8,17 @@ namespace Kelvano.Game.Tests.GameScreen;
 sealed class HeadlessGame
 {
     public readonly ScriptedInput Input = new();
-    public readonly Prefs Prefs = new();
+    public readonly Prefs Prefs;
     public readonly DebugLog Log = new();
     public readonly RecordingGameService Service = new();
     public readonly GameEngine Engine;
     readonly HeardSounds _sounds = new();
     readonly HeadlessPointer _pointer;
 
-    public HeadlessGame(int seed = 1)
+    /// <summary>A game on its own store, or on <paramref name="prefs"/> to start again on what an earlier game left.</summary>
+    public HeadlessGame(int seed = 1, Prefs? prefs = null)
     {
+        Prefs = prefs ?? new Prefs();
         Engine = WholeGame.Engine(Input, Prefs, Log, seed, _sounds);
         _pointer = new HeadlessPointer(Input, Engine, () => Frame());
         RunningGame.Start(Engine, new DeviceServices(Service, new LogAnalytics(Log), new OverlayDialog(), new SystemStorePage("", Log)));

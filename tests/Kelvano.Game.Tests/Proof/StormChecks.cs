@@ -209,7 +209,10 @@ sealed class StormChecks
     string? OnItsTrack(BP_Grid grid, Block block)
     {
         var origin = grid.GetLocationFromGridAddress(0, 0);
-        var p = block.GameObject.Position;
+        // A block that cannot move wobbles a little along its length; its track is where it stands.
+        var shake = block.GetComponent<BlockShake>()?.Displacement ?? Vector3.Zero;
+        if (shake.Length() > BlockShake.Swing) return $"Block{block.ID} shakes {shake.Length():0.000} units from its place";
+        var p = block.GameObject.Position - shake;
         float column = (p.X - origin.X) / grid.TileSize.X, row = (origin.Y - p.Y) / grid.TileSize.Y;
         float across = block.IsHorizontal ? row - block.Row : column - block.Column;
         if (MathF.Abs(across) > TrackTolerance) return $"Block{block.ID} is drawn off its axis at ({column:0.00}, {row:0.00})";
@@ -236,6 +239,7 @@ sealed class StormChecks
     static bool IsAtRest(GameEngine engine, BP_Grid grid, Block block)
     {
         if (block.IsMoveable || grid.IsGliding || engine.Tweens.IsMoving(block.GameObject)) return false;
+        if (block.GetComponent<BlockShake>() is { IsShaking: true }) return false;
         bool brokeOut = block == grid.PrisonerBlock && !grid.IsPlay
             && block.Column == (int)grid.WinGridPoint.X && block.Row == (int)grid.WinGridPoint.Y;
         return !brokeOut;

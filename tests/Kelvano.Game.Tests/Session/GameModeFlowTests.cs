@@ -14,6 +14,8 @@ public sealed class GameModeFlowTests
 
         public int PerfectMoveCount { get; set; } = 10;
 
+        public MoveCount Moves => new(_made, PerfectMoveCount);
+
         public int BlockMovingCount
         {
             get => _made;

@@ -10,11 +10,16 @@ public sealed class PlayTallyTests
     sealed class Counts : IStageMoveCounts
     {
         public int PerfectMoveCount => 4;
+        public MoveCount Moves { get; private set; } = new(0, 4);
         public event Action<MoveCount>? MovesChanged;
         public event Action? Won;
         public event Action? PrisonerOut;
 
-        public void Tell(int made) => MovesChanged?.Invoke(new MoveCount(made, PerfectMoveCount));
+        public void Tell(int made)
+        {
+            Moves = new MoveCount(made, PerfectMoveCount);
+            MovesChanged?.Invoke(Moves);
+        }
         public void Win() => Won?.Invoke();
         public void LeaveBoard() => PrisonerOut?.Invoke();
     }

@@ -48,9 +48,14 @@ public sealed class BP_UIPauseMenu : Component
         UpdateSoundSwitch();
     }
 
-    void DoStage() => SceneRouter.Go(Engine, Route.StageSelect);
+    void DoStage() => SceneRouter.Go(Engine, SpecialStage.MenuOf(Engine.FindObjectOfType<BP_Grid>()?.Special));
 
-    void DoRestart() => SceneRouter.Go(Engine, Route.Stage);
+    // The stage starts afresh: its moves are not picked up again.
+    void DoRestart()
+    {
+        _store.DropResume();
+        SceneRouter.Go(Engine, Route.Stage);
+    }
 
     void DoOption() => SceneRouter.Go(Engine, Route.OptionsOpen);
 

@@ -51,11 +51,11 @@ public sealed class BP_UIResult : Component
     public void InitGamePoint()
     {
         var moves = _gameMode.Moves;
-        int best = _gameMode.Grid switch
+        int best = Special switch
         {
-            BP_Grid { Special.Day: { } day } => DailyBest(day),
-            BP_Grid { Special: not null } => ProgressDefaults.NoBestPoint,
-            _ => _store.GetStageBest(_store.CurrentLevel, _store.CurrentStage),
+            { Day: { } day } => DailyBest(day),
+            { } special => SavedBest(special),
+            null => _store.GetStageBest(_store.CurrentLevel, _store.CurrentStage),
         };
         if (Text_PerfectNumber is not null) Text_PerfectNumber.Text = Decimal(moves.Perfect);
         if (Text_BestNumber is not null) Text_BestNumber.Text = best == ProgressDefaults.NoBestPoint ? NoBestText : Decimal(best);
@@ -87,19 +87,30 @@ public sealed class BP_UIResult : Component
 
     void DoRetry() => SceneRouter.Go(Engine, Route.Stage);
 
-    void DoMenu() => SceneRouter.Go(Engine, Route.StageSelect);
+    void DoMenu() => SceneRouter.Go(Engine, SpecialStage.MenuOf(Special));
 
     void DoNext()
     {
-        // A stage outside the levels has no next one: the way on is the title.
-        if (_gameMode.Grid is BP_Grid { Special: not null })
+        // A stage outside the levels has no next one: the way on is the title, or My stages for a saved board.
+        if (Special is { } special)
         {
-            SceneRouter.Go(Engine, Route.Title);
+            SceneRouter.Go(Engine, special.Next);
             return;
         }
         int total = BP_LevelData.Load(Engine.Resources, _store.CurrentLevel, Engine.Log).TotalStageCount;
         if (LevelComplete is not null && _store.CurrentStage == total) LevelComplete.Show(_store, total);
         else NextStage.Go(Engine, _store);
+    }
+
+    SpecialStage? Special => (_gameMode?.Grid as BP_Grid)?.Special;
+
+    // A saved board's best as its record now stands (the clear is written already); other special stages keep none.
+    int SavedBest(SpecialStage special)
+    {
+        if (special.SavedName is not { } name) return ProgressDefaults.NoBestPoint;
+        var file = new MyStagesFile(Engine.Application.DataFolder, Engine.Log);
+        int at = file.IndexOf(name);
+        return at >= 0 ? file.Stages[at].Best : ProgressDefaults.NoBestPoint;
     }
 
     static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);

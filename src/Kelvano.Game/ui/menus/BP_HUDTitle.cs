@@ -1,5 +1,6 @@
-// The title screen's controller: applies the sound switch, answers its buttons (Continue goes straight to the next
-// stage to play), opens and closes the options panel through its state machine, and asks before quitting on the back key.
+// The title screen's controller: applies the sound switch, answers its buttons (Continue goes straight back to a stage
+// left mid-way, else to the next stage to play), opens and closes the options panel through its state machine, and asks
+// before quitting on the back key.
 using Kelvano.Engine;
 using Kelvano.Puzzle;
 
@@ -82,11 +83,17 @@ public sealed class BP_HUDTitle : ScreenController
         SceneRouter.Go(Engine, Route.LevelSelect);
     }
 
-    // Straight onto the board: the next stage to play of the level played last (its last stage once all are cleared).
+    // Straight onto the board: the stage left mid-way, as it was left; else the next stage to play of the level played
+    // last (its last stage once all are cleared).
     void DoContinue()
     {
         Engine.Log.Log("Continue");
-        _store.CurrentStage = NextStageToPlay(_store, Engine);
+        if (StageResume.Pending(_store, Engine) is { } left)
+        {
+            _store.CurrentLevel = left.Level;
+            _store.CurrentStage = left.Stage;
+        }
+        else _store.CurrentStage = NextStageToPlay(_store, Engine);
         SceneRouter.Go(Engine, Route.Stage);
     }
 
