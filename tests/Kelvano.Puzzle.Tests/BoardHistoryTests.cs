@@ -6,14 +6,7 @@ namespace Kelvano.Puzzle.Tests;
 
 public class BoardHistoryTests
 {
-    // A bar 'A' over a vertical 'B' that stands in the prisoner's way.
-    static readonly BoardState Start = BoardState.Of(Boards.Parse(
-        "AAA...",
-        "..B...",
-        "PPB...",
-        "......",
-        "......",
-        "......"));
+    static readonly BoardState Start = BoardState.Of(Boards.BarOverBlocker);
 
     static AnswerStep Step(char id, SlideDirection d, int cells) => new(id, d, cells);
 

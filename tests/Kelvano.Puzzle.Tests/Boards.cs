@@ -7,6 +7,15 @@ namespace Kelvano.Puzzle.Tests;
 
 public static class Boards
 {
+    /// <summary>A bar 'A' over a vertical 'B' that stands in the prisoner's way: the histories' small board.</summary>
+    public static readonly BlockSpec[] BarOverBlocker = Parse(
+        "AAA...",
+        "..B...",
+        "PPB...",
+        "......",
+        "......",
+        "......");
+
     public static BlockSpec[] Parse(params string[] rows)
     {
         var cells = new Dictionary<char, List<(int Row, int Column)>>();
